@@ -1,0 +1,8 @@
+namespace Tide;
+
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+    }
+}

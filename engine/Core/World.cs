@@ -1,0 +1,121 @@
+namespace Tide;
+
+/// <summary>
+/// One running program. <see cref="Step"/> runs one frame in this order, relied on everywhere:
+/// <list type="number">
+/// <item>time advances by the (scaled) step and the input snapshot for the frame is taken;</item>
+/// <item>a pending scene load happens (old objects destroyed, builder runs, new components wake);</item>
+/// <item><c>Start</c> for every enabled component that has not started;</item>
+/// <item>fixed steps as the fixed clock owes: <c>FixedUpdate</c>, then trigger contacts (ends, then begins);</item>
+/// <item>pointer events from this frame's input (interactable UI first);</item>
+/// <item><c>Update</c>;</item>
+/// <item>routines whose frame or time wait is over resume;</item>
+/// <item><c>LateUpdate</c>;</item>
+/// <item>the host renders (<see cref="Rendering"/>);</item>
+/// <item>routines waiting for the end of the frame resume;</item>
+/// <item>objects destroyed during the frame are removed.</item>
+/// </list>
+/// A world is current on the thread that made it or steps it; the static helpers (<see cref="Tide.Time"/>,
+/// <see cref="Tide.Log"/>, <see cref="Rng"/>, …) read the current world.
+/// </summary>
+public sealed class World
+{
+    /// <summary>At most this many fixed steps per frame, so a slow frame cannot snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    [ThreadStatic]
+    private static World? _current;
+
+    public World()
+    {
+        Log = new LogBook();
+        Time = new GameTime();
+        Random = new RandomSource();
+        Resources = new ResourceLibrary();
+        Routines = new RoutineScheduler(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Physics = new Physics2D(this);
+        Input = new InputState();
+        Pointer = new PointerRouter(this);
+        Screen = new ScreenInfo();
+        Application = new ApplicationState(this);
+        Audio = new AudioSystem();
+        Cameras = new CameraList();
+        Canvases = new CanvasList();
+        Prefs = new PrefsStore(new MemoryPrefsBackend(), Log);
+        MakeCurrent();
+    }
+
+    public static World Current => _current ?? throw new InvalidOperationException("no world is running on this thread");
+
+    public static bool HasCurrent => _current is not null;
+
+    public LogBook Log { get; }
+    public GameTime Time { get; }
+    public RandomSource Random { get; }
+    public ResourceLibrary Resources { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public Physics2D Physics { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public ApplicationState Application { get; }
+    public AudioSystem Audio { get; }
+    public CameraList Cameras { get; }
+    public CanvasList Canvases { get; }
+
+    /// <summary>The saved integer store; the host replaces the in-memory default with a file store.</summary>
+    public PrefsStore Prefs { get; set; }
+
+    /// <summary>The local time of day; tests replace it.</summary>
+    public Func<TimeSpan> TimeOfDay { get; set; } = static () => DateTime.Now.TimeOfDay;
+
+    /// <summary>Called at the render step of every frame; the desktop host draws here.</summary>
+    public Action? Rendering { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal PointerRouter Pointer { get; }
+
+    public Scene Scene => Scenes.Active;
+
+    public int ComponentCount => Lifecycle.ComponentCount;
+
+    public void MakeCurrent() => _current = this;
+
+    public void Step(double dt)
+    {
+        MakeCurrent();
+        Time.Advance(dt);
+        Input.BeginFrame();
+        Scenes.ApplyPendingLoad();
+        Lifecycle.StartPending();
+        RunFixedSteps();
+        Pointer.Route();
+        Lifecycle.Update();
+        Routines.ResumeFrameWaiters();
+        Lifecycle.LateUpdate();
+        Rendering?.Invoke();
+        Routines.ResumeEndOfFrame();
+        Lifecycle.ApplyDestroys();
+    }
+
+    private void RunFixedSteps()
+    {
+        var fixedStep = Time.FixedDeltaTime;
+        if (fixedStep <= 0f)
+            return;
+        var steps = 0;
+        while (Time.FixedAccumulator >= fixedStep - RoutineScheduler.TimeTolerance)
+        {
+            Time.FixedAccumulator -= fixedStep;
+            if (steps++ == MaxFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator = 0;
+                break;
+            }
+            Lifecycle.FixedUpdate();
+            Physics.UpdateContacts();
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tide;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

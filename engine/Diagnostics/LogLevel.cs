@@ -1,0 +1,8 @@
+namespace Tide;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

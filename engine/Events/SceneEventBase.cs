@@ -1,0 +1,46 @@
+namespace Tide;
+
+/// <summary>What both kinds of scene event share: the persistent listeners and how they are called.</summary>
+public abstract class SceneEventBase
+{
+    public List<PersistentListener> Listeners { get; private set; } = [];
+
+    public int PersistentCount => Listeners.Count;
+
+    /// <summary>Adds a listener that calls <paramref name="method"/> on <paramref name="target"/>.</summary>
+    public void AddPersistentListener(EngineObject? target, string method) => Listeners.Add(new PersistentListener(target, method));
+
+    /// <summary>Adds a listener that calls <paramref name="method"/> on <paramref name="target"/> with a fixed argument.</summary>
+    public void AddPersistentListener(EngineObject? target, string method, object? argument) =>
+        Listeners.Add(new PersistentListener(target, method, true, argument));
+
+    /// <summary>Runs a run-time listener; a throwing one is logged and the others still run.</summary>
+    protected static void Guard(Action listener)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception ex)
+        {
+            var what = ex is NullReferenceException ? "missing reference" : ex.GetType().Name;
+            Log.Error("{0} in a scene event listener: {1}", what, ex.Message);
+        }
+    }
+
+    protected void InvokePersistent(object? eventArgument, bool passesValue)
+    {
+        // A listener may add listeners; those take part from the next invocation.
+        var count = Listeners.Count;
+        for (var i = 0; i < count && i < Listeners.Count; i++)
+        {
+            var listener = Listeners[i];
+            if (listener.HasArgument)
+                Invoke.ByName(listener.Target, listener.MethodName, listener.Argument);
+            else if (passesValue)
+                Invoke.ByName(listener.Target, listener.MethodName, eventArgument);
+            else
+                Invoke.ByName(listener.Target, listener.MethodName);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Tide;
+
+/// <summary>The current world's input for this frame.</summary>
+public static class Input
+{
+    public static Vector2 PointerPosition => World.Current.Input.PointerPosition;
+
+    public static bool GetButton(PointerButton button) => World.Current.Input.GetButton(button);
+
+    public static bool GetButtonDown(PointerButton button) => World.Current.Input.GetButtonDown(button);
+
+    public static bool GetButtonUp(PointerButton button) => World.Current.Input.GetButtonUp(button);
+
+    public static bool GetKeyDown(Key key) => World.Current.Input.GetKeyDown(key);
+
+    public static int TouchCount => World.Current.Input.TouchCount;
+
+    public static IReadOnlyList<Touch> Touches => World.Current.Input.Touches;
+}

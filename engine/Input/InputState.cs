@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Tide;
+
+/// <summary>
+/// Input as the host feeds it and as the frame sees it. The host (or a test) calls the feed
+/// methods at any time; <see cref="World.Step"/> takes one snapshot per frame, so a press and a
+/// release fed between two frames still show as a press in one frame and a release in the next.
+/// Positions are window pixels from the top-left corner.
+/// </summary>
+public sealed class InputState
+{
+    private const int ButtonCount = 2;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly Queue<bool>[] _buttonFeed = [new(), new()];
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonDown = new bool[ButtonCount];
+    private readonly bool[] _buttonUp = new bool[ButtonCount];
+    private readonly Queue<bool>[] _keyFeed;
+    private readonly bool[] _keyHeld;
+    private readonly bool[] _keyDown;
+    private readonly bool[] _keyUp;
+    private readonly List<Touch> _fedTouches = [];
+    private readonly List<Touch> _touches = [];
+    private Vector2 _fedPosition;
+
+    public InputState()
+    {
+        _keyFeed = new Queue<bool>[KeyCount];
+        for (var i = 0; i < KeyCount; i++)
+            _keyFeed[i] = new Queue<bool>();
+        _keyHeld = new bool[KeyCount];
+        _keyDown = new bool[KeyCount];
+        _keyUp = new bool[KeyCount];
+    }
+
+    /// <summary>The primary pointer's position this frame.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public int TouchCount => _touches.Count;
+
+    public bool GetButton(PointerButton button) => _buttonHeld[(int)button];
+
+    public bool GetButtonDown(PointerButton button) => _buttonDown[(int)button];
+
+    public bool GetButtonUp(PointerButton button) => _buttonUp[(int)button];
+
+    public bool GetKey(Key key) => _keyHeld[(int)key];
+
+    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+
+    public bool GetKeyUp(Key key) => _keyUp[(int)key];
+
+    public void FeedPointer(Vector2 position) => _fedPosition = position;
+
+    public void FeedButton(PointerButton button, bool pressed) => _buttonFeed[(int)button].Enqueue(pressed);
+
+    public void FeedKey(Key key, bool pressed) => _keyFeed[(int)key].Enqueue(pressed);
+
+    /// <summary>The fingers on the screen now; the first one drives the primary pointer.</summary>
+    public void FeedTouches(IEnumerable<Touch> touches)
+    {
+        _fedTouches.Clear();
+        _fedTouches.AddRange(touches);
+    }
+
+    internal void BeginFrame()
+    {
+        _touches.Clear();
+        _touches.AddRange(_fedTouches);
+        PointerPosition = _touches.Count > 0 ? _touches[0].Position : _fedPosition;
+        for (var i = 0; i < ButtonCount; i++)
+            TakeTransition(_buttonFeed[i], ref _buttonHeld[i], out _buttonDown[i], out _buttonUp[i]);
+        for (var i = 0; i < KeyCount; i++)
+            TakeTransition(_keyFeed[i], ref _keyHeld[i], out _keyDown[i], out _keyUp[i]);
+    }
+
+    // One change of state per frame: later changes wait for the following frames.
+    private static void TakeTransition(Queue<bool> feed, ref bool held, out bool down, out bool up)
+    {
+        down = false;
+        up = false;
+        while (feed.Count > 0)
+        {
+            var pressed = feed.Dequeue();
+            if (pressed == held)
+                continue;
+            held = pressed;
+            down = pressed;
+            up = !pressed;
+            return;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tide;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Tide;
+
+/// <summary>
+/// Turns the frame's primary pointer into events. An interactable UI element (or a UI image that
+/// blocks the pointer) under the pointer takes the press first; otherwise the press goes to the
+/// object whose enabled collider under the pointer is nearest the main camera.
+/// </summary>
+internal sealed class PointerRouter
+{
+    private readonly World _world;
+    private SceneObject? _hovered;
+    private SceneObject? _pressed;
+    private UiSelectable? _pressedUi;
+
+    public PointerRouter(World world) => _world = world;
+
+    public SceneObject? Hovered => _hovered;
+
+    public void Route()
+    {
+        var input = _world.Input;
+        var position = input.PointerPosition;
+        var down = input.GetButtonDown(PointerButton.Primary);
+        var up = input.GetButtonUp(PointerButton.Primary);
+
+        var (ui, blocked) = UiHit(position);
+        var hit = blocked ? null : WorldHit(position);
+
+        if (!ReferenceEquals(hit, _hovered))
+        {
+            var left = _hovered;
+            _hovered = hit;
+            if (left.IsAlive())
+                Send(left!, static c => c.OnPointerExit(), "OnPointerExit");
+            if (hit is not null)
+                Send(hit, static c => c.OnPointerEnter(), "OnPointerEnter");
+        }
+
+        if (down)
+            Press(position, ui, hit);
+        else if (_pressedUi.IsAlive() && input.GetButton(PointerButton.Primary))
+            _pressedUi!.PointerDragged(position);
+
+        if (up)
+            Release(position, ui, hit);
+    }
+
+    private void Press(Vector2 position, UiSelectable? ui, SceneObject? hit)
+    {
+        CloseDropdownsExcept(ui as UiDropdown);
+        if (ui is not null)
+        {
+            _pressedUi = ui;
+            ui.IsPressed = true;
+            Guard(ui, "PointerPressed", () => ui.PointerPressed(position));
+        }
+        else if (hit is not null)
+        {
+            _pressed = hit;
+            Send(hit, static c => c.OnPointerDown(), "OnPointerDown");
+        }
+    }
+
+    private void Release(Vector2 position, UiSelectable? ui, SceneObject? hit)
+    {
+        if (_pressedUi is not null)
+        {
+            var pressedUi = _pressedUi;
+            _pressedUi = null;
+            pressedUi.IsPressed = false;
+            if (pressedUi.IsAlive() && ReferenceEquals(ui, pressedUi) && pressedUi.Interactable)
+                Guard(pressedUi, "Click", () => pressedUi.PointerClicked(position));
+        }
+        if (_pressed is not null)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (!pressed.IsAlive())
+                return;
+            Send(pressed, static c => c.OnPointerUp(), "OnPointerUp");
+            if (ReferenceEquals(hit, pressed))
+                Send(pressed, static c => c.OnPointerUpAsButton(), "OnPointerUpAsButton");
+        }
+    }
+
+    private SceneObject? WorldHit(Vector2 position)
+    {
+        var camera = _world.Cameras.Main;
+        if (camera is null)
+            return null;
+        var point = camera.ScreenToWorldPoint(new Vector3(position, 10f));
+        return _world.Physics.HitTest(new Vector2(point.X, point.Y), camera.CullingMask)?.SceneObject;
+    }
+
+    /// <summary>The UI element on top under the point, and whether the UI covers the point at all.</summary>
+    private (UiSelectable? Element, bool Blocked) UiHit(Vector2 position)
+    {
+        var canvases = _world.Canvases.InDrawOrder;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var found = TopmostIn(canvases[i].SceneObject, position);
+            if (found.Blocked)
+                return found;
+        }
+        return (null, false);
+    }
+
+    private static (UiSelectable? Element, bool Blocked) TopmostIn(SceneObject node, Vector2 position)
+    {
+        if (!node.ActiveInHierarchy)
+            return (null, false);
+        var children = node.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var found = TopmostIn(children[i].SceneObject, position);
+            if (found.Blocked)
+                return found;
+        }
+        var selectable = node.GetComponent<UiSelectable>();
+        if (selectable is UiDropdown { IsOpen: true } open && open.IsActiveAndEnabled && open.OptionAt(position) >= 0)
+            return (open, true);
+        var rect = node.GetComponent<RectTransform>();
+        if (rect is null || !rect.ScreenRect.Contains(position))
+            return (null, false);
+        if (selectable is not null && selectable.Interactable && selectable.IsActiveAndEnabled)
+            return (selectable, true);
+        var image = node.GetComponent<UiImage>();
+        return image is not null && image.BlocksPointer && image.IsActiveAndEnabled ? (null, true) : (null, false);
+    }
+
+    private void CloseDropdownsExcept(UiDropdown? keep)
+    {
+        foreach (var canvas in _world.Canvases.InDrawOrder)
+        {
+            foreach (var dropdown in canvas.SceneObject.GetComponentsInChildren<UiDropdown>())
+            {
+                if (!ReferenceEquals(dropdown, keep))
+                    dropdown.Close();
+            }
+        }
+    }
+
+    private void Guard(Component component, string step, Action call) => _world.Lifecycle.Run(component, step, _ => call());
+
+    private void Send(SceneObject target, Action<Component> call, string step)
+    {
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component.IsActiveAndEnabled)
+                _world.Lifecycle.Run(component, step, call);
+        }
+    }
+}

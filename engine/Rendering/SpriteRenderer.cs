@@ -1,0 +1,14 @@
+namespace Tide;
+
+/// <summary>Draws a sprite as a quad in its object's plane, tinted; the desktop does the drawing.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? Sprite;
+    public Color Color = Color.White;
+
+    /// <summary>Breaks ties between quads at the same depth: higher draws on top.</summary>
+    public int SortingOrder;
+
+    public bool FlipX;
+    public bool FlipY;
+}

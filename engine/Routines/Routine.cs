@@ -1,0 +1,115 @@
+namespace Tide;
+
+/// <summary>
+/// A running routine: a stack of step enumerators owned by one component. It ends when its steps
+/// end, when stopped, when its owner's object is deactivated or destroyed, or when a step throws
+/// (the error is logged). Ending disposes every enumerator on the stack, innermost first, so their
+/// <c>finally</c> blocks run. A routine handle is never reused.
+/// </summary>
+public sealed class Routine
+{
+    internal static readonly Routine Stopped = new();
+
+    private readonly Stack<IEnumerator<Wait>> _stack = new();
+    private readonly RoutineScheduler? _scheduler;
+
+    internal Routine(Component owner, IEnumerator<Wait> steps, RoutineScheduler scheduler)
+    {
+        Owner = owner;
+        _scheduler = scheduler;
+        _stack.Push(steps);
+        IsRunning = true;
+    }
+
+    private Routine()
+    {
+    }
+
+    public Component? Owner { get; }
+
+    public bool IsRunning { get; private set; }
+
+    internal Wait Waiting { get; private set; }
+    internal int WaitFrame { get; private set; }
+    internal double ResumeAt { get; private set; }
+
+    public void Stop()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        Owner!.RunningRoutines?.Remove(this);
+        while (_stack.Count > 0)
+        {
+            var steps = _stack.Pop();
+            try
+            {
+                steps.Dispose();
+            }
+            catch (Exception ex)
+            {
+                _scheduler!.ReportError(this, ex);
+            }
+        }
+    }
+
+    internal void Begin() => Advance();
+
+    /// <summary>Runs steps until the routine waits for something or ends.</summary>
+    internal void Advance()
+    {
+        while (IsRunning)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                _scheduler!.ReportError(this, ex);
+                Stop();
+                return;
+            }
+            if (!IsRunning)
+                return;
+            if (!moved)
+            {
+                _stack.Pop();
+                top.Dispose();
+                if (_stack.Count == 0)
+                {
+                    IsRunning = false;
+                    Owner!.RunningRoutines?.Remove(this);
+                    return;
+                }
+                continue;
+            }
+
+            var wait = top.Current;
+            switch (wait.Kind)
+            {
+                case WaitKind.Nested when wait.NestedSteps is not null:
+                    _stack.Push(wait.NestedSteps);
+                    continue;
+                case WaitKind.Routine when wait.Awaited is null || !wait.Awaited.IsRunning:
+                    continue;
+                default:
+                    Waiting = wait;
+                    WaitFrame = _scheduler!.FrameCount;
+                    ResumeAt = _scheduler.Now + wait.Duration;
+                    _scheduler.Enqueue(this);
+                    return;
+            }
+        }
+    }
+
+    internal bool IsDue(int frame, double now) => Waiting.Kind switch
+    {
+        WaitKind.NextFrame => frame > WaitFrame,
+        WaitKind.Seconds => frame > WaitFrame && now >= ResumeAt - RoutineScheduler.TimeTolerance,
+        WaitKind.Routine => Waiting.Awaited is null || !Waiting.Awaited.IsRunning,
+        _ => frame > WaitFrame,
+    };
+}

@@ -1,0 +1,326 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tide;
+
+/// <summary>
+/// Calls the components of one world through their lifecycle. Every call goes through
+/// <see cref="Run"/>, so an exception in one component is logged and the rest of the frame goes on.
+/// The per-frame passes iterate over snapshots, so components added or destroyed during a pass
+/// never disturb it.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, FrameSteps> StepsByType = new();
+
+    private readonly World _world;
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _pendingAwake = [];
+    private readonly List<EngineObject> _pendingDestroy = [];
+    private readonly List<(EngineObject Target, double At)> _delayedDestroy = [];
+    private Component[] _snapshot = [];
+    private int _snapshotCount;
+    private bool _snapshotDirty;
+
+    public Lifecycle(World world) => _world = world;
+
+    /// <summary>While a scene is built, new components wait for the builder to finish before they wake.</summary>
+    public bool Deferring { get; set; }
+
+    public int ComponentCount => _components.Count;
+
+    public void ComponentAdded(Component component)
+    {
+        _components.Add(component);
+        _snapshotDirty = true;
+        if (Deferring)
+            _pendingAwake.Add(component);
+        else if (component.SceneObject.ActiveInHierarchy)
+            Wake(component);
+    }
+
+    /// <summary>Registers a copied tree's components, then wakes them in tree order.</summary>
+    public void ComponentsAdded(List<Component> components)
+    {
+        _components.AddRange(components);
+        _snapshotDirty = true;
+        if (Deferring)
+        {
+            _pendingAwake.AddRange(components);
+            return;
+        }
+        foreach (var component in components)
+        {
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+                Wake(component);
+        }
+    }
+
+    /// <summary>Wakes what the scene builder made, in the order it was made.</summary>
+    public void FlushDeferred()
+    {
+        Deferring = false;
+        for (var i = 0; i < _pendingAwake.Count; i++)
+        {
+            var component = _pendingAwake[i];
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+                Wake(component);
+        }
+        _pendingAwake.Clear();
+    }
+
+    public void HierarchyActivationChanged(SceneObject root, bool active)
+    {
+        if (Deferring)
+            return;
+        if (active)
+            Activate(root);
+        else
+            Deactivate(root);
+    }
+
+    public void EnabledChanged(Component component)
+    {
+        if (!component.Awoken || component.IsDestroyed)
+            return;
+        if (component.Enabled && component.SceneObject.ActiveInHierarchy && !component.EnabledCalled)
+        {
+            component.EnabledCalled = true;
+            Run(component, "OnEnable", static c => c.OnEnable());
+        }
+        else if (!component.Enabled && component.EnabledCalled)
+        {
+            component.EnabledCalled = false;
+            Run(component, "OnDisable", static c => c.OnDisable());
+        }
+    }
+
+    public void StartPending()
+    {
+        var count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var component = _snapshot[i];
+            if (component.Started || !component.EnabledCalled || component.IsDestroyed)
+                continue;
+            component.Started = true;
+            Run(component, "Start", static c => c.Start());
+        }
+    }
+
+    public void FixedUpdate() => RunFrameStep(FrameSteps.Fixed, "FixedUpdate", static c => c.FixedUpdate());
+
+    public void Update() => RunFrameStep(FrameSteps.Update, "Update", static c => c.Update());
+
+    public void LateUpdate() => RunFrameStep(FrameSteps.Late, "LateUpdate", static c => c.LateUpdate());
+
+    public void BroadcastApplicationPause(bool paused)
+    {
+        var count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var component = _snapshot[i];
+            if (component.EnabledCalled && !component.IsDestroyed)
+                Run(component, "OnApplicationPause", c => c.OnApplicationPause(paused));
+        }
+    }
+
+    public void Destroy(EngineObject target, float delay)
+    {
+        if (target.IsDestroyed)
+            return;
+        if (delay > 0f)
+            _delayedDestroy.Add((target, _world.Time.ScaledTimeExact + delay));
+        else if (!_pendingDestroy.Contains(target))
+            _pendingDestroy.Add(target);
+    }
+
+    /// <summary>Removes what was destroyed during the frame, and what a delayed destroy has now reached.</summary>
+    public void ApplyDestroys()
+    {
+        var now = _world.Time.ScaledTimeExact;
+        for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroy[i].At <= now + RoutineScheduler.TimeTolerance)
+            {
+                _pendingDestroy.Add(_delayedDestroy[i].Target);
+                _delayedDestroy.RemoveAt(i);
+            }
+        }
+        // Destroying can destroy more (OnDestroy handlers); those go in the same pass.
+        for (var i = 0; i < _pendingDestroy.Count; i++)
+            DestroyNow(_pendingDestroy[i]);
+        _pendingDestroy.Clear();
+    }
+
+    public void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed)
+            return;
+        switch (target)
+        {
+            case SceneObject sceneObject:
+                DestroyObject(sceneObject);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                component.SceneObject.RemoveComponent(component);
+                break;
+        }
+    }
+
+    public void ReportException(Component component, string step, Exception ex)
+    {
+        if (ex is TargetInvocationException { InnerException: { } inner })
+            ex = inner;
+        var what = ex is NullReferenceException ? "missing reference" : ex.GetType().Name;
+        _world.Log.Write(LogLevel.Error, "{0} in {1}.{2} on \"{3}\": {4}", [what, component.GetType().Name, step, PathOf(component.SceneObject), ex.Message]);
+    }
+
+    public static string PathOf(SceneObject sceneObject)
+    {
+        var parent = sceneObject.Transform.Parent;
+        return parent is null ? sceneObject.Name : PathOf(parent.SceneObject) + "/" + sceneObject.Name;
+    }
+
+    public void Run(Component component, string step, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception ex)
+        {
+            ReportException(component, step, ex);
+        }
+    }
+
+    private void Wake(Component component)
+    {
+        if (!component.Awoken)
+        {
+            component.Awoken = true;
+            Run(component, "Awake", static c => c.Awake());
+        }
+        if (component.Enabled && !component.EnabledCalled && !component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
+        {
+            component.EnabledCalled = true;
+            Run(component, "OnEnable", static c => c.OnEnable());
+        }
+    }
+
+    private void Activate(SceneObject sceneObject)
+    {
+        if (!sceneObject.ActiveInHierarchy)
+            return;
+        foreach (var component in sceneObject.Components.ToArray())
+        {
+            if (!component.IsDestroyed)
+                Wake(component);
+        }
+        foreach (var child in sceneObject.Transform.Children.ToArray())
+            Activate(child.SceneObject);
+    }
+
+    private void Deactivate(SceneObject sceneObject)
+    {
+        foreach (var component in sceneObject.Components.ToArray())
+        {
+            component.StopAllRoutines();
+            if (component.EnabledCalled)
+            {
+                component.EnabledCalled = false;
+                Run(component, "OnDisable", static c => c.OnDisable());
+            }
+        }
+        foreach (var child in sceneObject.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+                Deactivate(child.SceneObject);
+        }
+    }
+
+    private void DestroyObject(SceneObject sceneObject)
+    {
+        foreach (var child in sceneObject.Transform.Children.ToArray())
+            DestroyObject(child.SceneObject);
+        foreach (var component in sceneObject.Components.ToArray())
+            DestroyComponent(component);
+        sceneObject.IsDestroyed = true;
+        sceneObject.Transform.Parent?.RemoveChild(sceneObject.Transform);
+        sceneObject.Scene?.RemoveRoot(sceneObject);
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        component.StopAllRoutines();
+        if (component.EnabledCalled)
+        {
+            component.EnabledCalled = false;
+            Run(component, "OnDisable", static c => c.OnDisable());
+        }
+        if (component.Awoken)
+            Run(component, "OnDestroy", static c => c.OnDestroy());
+        component.DetachOnDestroy();
+        _components.Remove(component);
+        _snapshotDirty = true;
+    }
+
+    private void RunFrameStep(FrameSteps step, string name, Action<Component> call)
+    {
+        var count = TakeSnapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var component = _snapshot[i];
+            if (!component.Started || !component.EnabledCalled || component.IsDestroyed)
+                continue;
+            if ((StepsOf(component.GetType()) & step) == 0)
+                continue;
+            Run(component, name, call);
+        }
+    }
+
+    // Rebuilt only when components come or go, so an idle frame allocates nothing.
+    private int TakeSnapshot()
+    {
+        if (_snapshotDirty)
+        {
+            if (_snapshot.Length < _components.Count)
+                _snapshot = new Component[Math.Max(_components.Count, _snapshot.Length * 2)];
+            _components.CopyTo(_snapshot);
+            Array.Clear(_snapshot, _components.Count, _snapshot.Length - _components.Count);
+            _snapshotCount = _components.Count;
+            _snapshotDirty = false;
+        }
+        return _snapshotCount;
+    }
+
+    private static FrameSteps StepsOf(Type type) => StepsByType.GetOrAdd(type, static t =>
+    {
+        var steps = FrameSteps.None;
+        if (Overrides(t, nameof(Component.FixedUpdate)))
+            steps |= FrameSteps.Fixed;
+        if (Overrides(t, nameof(Component.Update)))
+            steps |= FrameSteps.Update;
+        if (Overrides(t, nameof(Component.LateUpdate)))
+            steps |= FrameSteps.Late;
+        return steps;
+    });
+
+    private static bool Overrides(Type type, string method)
+    {
+        var found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return found is not null && found.DeclaringType != typeof(Component);
+    }
+
+    [Flags]
+    private enum FrameSteps
+    {
+        None = 0,
+        Fixed = 1,
+        Update = 2,
+        Late = 4,
+    }
+}

@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tide;
+
+/// <summary>
+/// Copies a template tree. A component's state is its public fields and its fields marked
+/// <see cref="SerializedAttribute"/>: values are copied, lists, arrays and plain objects deeply
+/// (all their fields but <see cref="NonSerializedAttribute"/> ones), references to objects and
+/// components inside the tree are re-pointed at their copies, references outside it and assets stay
+/// shared, and delegates are left to what the constructor makes.
+/// </summary>
+internal static class TemplateCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ComponentFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFields = new();
+
+    /// <summary>Copies the tree; <paramref name="map"/> tells the copy of every original object, transform and component.</summary>
+    public static SceneObject Copy(World world, SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, out IReadOnlyDictionary<object, object> map)
+    {
+        var copies = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        map = copies;
+        var scene = parent?.SceneObject.Scene ?? world.Scenes.Active;
+        var root = CopyObjects(template, scene, copies);
+
+        var pairs = new List<(Component Original, Component Copy)>();
+        foreach (var (original, copy) in copies.ToArray())
+        {
+            if (original is Component o)
+                pairs.Add((o, (Component)copy));
+        }
+        foreach (var (original, copy) in pairs)
+            CopyComponentState(original, copy, copies);
+
+        root.Transform.SetParent(parent, false);
+        if (position is { } p)
+            root.Transform.Position = p;
+        if (rotation is { } r)
+            root.Transform.Rotation = r;
+
+        world.Lifecycle.ComponentsAdded(ComponentsInTreeOrder(root));
+        return root;
+    }
+
+    private static SceneObject CopyObjects(SceneObject original, Scene scene, Dictionary<object, object> map)
+    {
+        var copy = SceneObject.CreateIn(original.Name, scene);
+        copy.Layer = original.Layer;
+        copy.SetActiveQuietly(original.ActiveSelf);
+        copy.Transform.LocalPosition = original.Transform.LocalPosition;
+        copy.Transform.LocalRotation = original.Transform.LocalRotation;
+        copy.Transform.LocalScale = original.Transform.LocalScale;
+        map[original] = copy;
+        map[original.Transform] = copy.Transform;
+        foreach (var component in original.Components)
+        {
+            if (component.IsDestroyed)
+                continue;
+            var clone = (Component)Activator.CreateInstance(component.GetType())!;
+            clone.Attach(copy);
+            copy.AddComponentQuietly(clone);
+            map[component] = clone;
+        }
+        foreach (var child in original.Transform.Children)
+        {
+            var childCopy = CopyObjects(child.SceneObject, scene, map);
+            childCopy.Transform.SetParent(copy.Transform, false);
+        }
+        return copy;
+    }
+
+    private static void CopyComponentState(Component original, Component copy, Dictionary<object, object> map)
+    {
+        copy.SetEnabledQuietly(original.Enabled);
+        foreach (var field in ComponentFields.GetOrAdd(original.GetType(), FindComponentFields))
+            field.SetValue(copy, CopyValue(field.GetValue(original), map));
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject or Transform:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case string or Asset or Delegate or Type:
+                return value;
+        }
+        var type = value.GetType();
+        if (type.IsValueType)
+            return value;
+        if (map.TryGetValue(value, out var already))
+            return already;
+
+        switch (value)
+        {
+            case Array array:
+            {
+                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+                map[value] = copy;
+                for (var i = 0; i < array.Length; i++)
+                    copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when type.IsGenericType:
+            {
+                var copy = (IList)Activator.CreateInstance(type)!;
+                map[value] = copy;
+                foreach (var item in list)
+                    copy.Add(CopyValue(item, map));
+                return copy;
+            }
+            case IDictionary dictionary when type.IsGenericType:
+            {
+                var copy = (IDictionary)Activator.CreateInstance(type)!;
+                map[value] = copy;
+                foreach (DictionaryEntry entry in dictionary)
+                    copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
+                return copy;
+            }
+            default:
+            {
+                var copy = RuntimeHelpers.GetUninitializedObject(type);
+                map[value] = copy;
+                foreach (var field in PlainFields.GetOrAdd(type, FindPlainFields))
+                    field.SetValue(copy, CopyValue(field.GetValue(value), map));
+                return copy;
+            }
+        }
+    }
+
+    private static FieldInfo[] FindComponentFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var serialised = field.IsPublic || field.IsDefined(typeof(SerializedAttribute));
+                if (serialised && !field.IsDefined(typeof(NonSerializedAttribute)) && !typeof(Delegate).IsAssignableFrom(field.FieldType))
+                    fields.Add(field);
+            }
+        }
+        return [.. fields];
+    }
+
+    private static FieldInfo[] FindPlainFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsDefined(typeof(NonSerializedAttribute)))
+                    fields.Add(field);
+            }
+        }
+        return [.. fields];
+    }
+
+    private static List<Component> ComponentsInTreeOrder(SceneObject root)
+    {
+        var found = new List<Component>();
+        Collect(root, found);
+        return found;
+
+        static void Collect(SceneObject node, List<Component> found)
+        {
+            found.AddRange(node.Components);
+            foreach (var child in node.Transform.Children)
+                Collect(child.SceneObject, found);
+        }
+    }
+}
