@@ -1,0 +1,8 @@
+namespace Velmora;
+
+public enum CardFacing
+{
+    None = 0,
+    FaceUp = 1,
+    FaceDown = 2,
+}
