@@ -108,7 +108,9 @@ public sealed class World
         var steps = 0;
         while (Time.FixedAccumulator >= fixedStep - RoutineScheduler.TimeTolerance)
         {
-            Time.FixedAccumulator -= fixedStep;
+            // The float step is never exactly the host's frame time (1/60 s is not a float), so a
+            // remainder within the tolerance is dropped; kept, it would pile up until a frame ran none.
+            Time.FixedAccumulator = Math.Abs(Time.FixedAccumulator - fixedStep) <= RoutineScheduler.TimeTolerance ? 0 : Time.FixedAccumulator - fixedStep;
             if (steps++ == MaxFixedStepsPerFrame)
             {
                 Time.FixedAccumulator = 0;

@@ -12,6 +12,7 @@ public sealed class Routine
 
     private readonly Stack<IEnumerator<Wait>> _stack = new();
     private readonly RoutineScheduler? _scheduler;
+    private bool _stepping;
 
     internal Routine(Component owner, IEnumerator<Wait> steps, RoutineScheduler scheduler)
     {
@@ -33,12 +34,23 @@ public sealed class Routine
     internal int WaitFrame { get; private set; }
     internal double ResumeAt { get; private set; }
 
+    /// <summary>
+    /// Ends the routine. Called from inside one of its own steps (the step deactivated its object,
+    /// say), the step runs on to its yield and the enumerators are disposed after it, so no
+    /// <c>finally</c> block runs in the middle of a step.
+    /// </summary>
     public void Stop()
     {
         if (!IsRunning)
             return;
         IsRunning = false;
         Owner!.RunningRoutines?.Remove(this);
+        if (!_stepping)
+            DisposeStack();
+    }
+
+    private void DisposeStack()
+    {
         while (_stack.Count > 0)
         {
             var steps = _stack.Pop();
@@ -62,6 +74,7 @@ public sealed class Routine
         {
             var top = _stack.Peek();
             bool moved;
+            _stepping = true;
             try
             {
                 moved = top.MoveNext();
@@ -70,10 +83,17 @@ public sealed class Routine
             {
                 _scheduler!.ReportError(this, ex);
                 Stop();
-                return;
+                moved = false;
+            }
+            finally
+            {
+                _stepping = false;
             }
             if (!IsRunning)
+            {
+                DisposeStack();
                 return;
+            }
             if (!moved)
             {
                 _stack.Pop();
@@ -90,10 +110,10 @@ public sealed class Routine
             var wait = top.Current;
             switch (wait.Kind)
             {
-                case WaitKind.Nested when wait.NestedSteps is not null:
-                    _stack.Push(wait.NestedSteps);
+                case WaitKind.Nested:
+                    _stack.Push(wait.NestedSteps!);
                     continue;
-                case WaitKind.Routine when wait.Awaited is null || !wait.Awaited.IsRunning:
+                case WaitKind.Routine when !wait.Awaited!.IsRunning:
                     continue;
                 default:
                     Waiting = wait;
@@ -109,7 +129,7 @@ public sealed class Routine
     {
         WaitKind.NextFrame => frame > WaitFrame,
         WaitKind.Seconds => frame > WaitFrame && now >= ResumeAt - RoutineScheduler.TimeTolerance,
-        WaitKind.Routine => Waiting.Awaited is null || !Waiting.Awaited.IsRunning,
+        WaitKind.Routine => !Waiting.Awaited!.IsRunning,
         _ => frame > WaitFrame,
     };
 }

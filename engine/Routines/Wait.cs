@@ -35,8 +35,10 @@ public readonly struct Wait
     public static Wait Seconds(float seconds) => new(WaitKind.Seconds, seconds);
 
     /// <summary>Run these steps as part of this routine (the first one at once) and continue when they end.</summary>
-    public static Wait For(IEnumerator<Wait> steps) => new(WaitKind.Nested, nested: steps);
+    public static Wait For(IEnumerator<Wait> steps) =>
+        new(WaitKind.Nested, nested: steps ?? throw new ArgumentNullException(nameof(steps), "missing reference: no steps to wait for"));
 
     /// <summary>Continue after another routine has ended.</summary>
-    public static Wait For(Routine routine) => new(WaitKind.Routine, routine: routine);
+    public static Wait For(Routine routine) =>
+        new(WaitKind.Routine, routine: routine ?? throw new ArgumentNullException(nameof(routine), "missing reference: no routine to wait for"));
 }

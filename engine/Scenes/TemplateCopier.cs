@@ -99,37 +99,37 @@ internal static class TemplateCopier
         switch (value)
         {
             case Array array:
-            {
-                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-                map[value] = copy;
-                for (var i = 0; i < array.Length; i++)
-                    copy.SetValue(CopyValue(array.GetValue(i), map), i);
-                return copy;
-            }
+                {
+                    var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+                    map[value] = copy;
+                    for (var i = 0; i < array.Length; i++)
+                        copy.SetValue(CopyValue(array.GetValue(i), map), i);
+                    return copy;
+                }
             case IList list when type.IsGenericType:
-            {
-                var copy = (IList)Activator.CreateInstance(type)!;
-                map[value] = copy;
-                foreach (var item in list)
-                    copy.Add(CopyValue(item, map));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(type)!;
+                    map[value] = copy;
+                    foreach (var item in list)
+                        copy.Add(CopyValue(item, map));
+                    return copy;
+                }
             case IDictionary dictionary when type.IsGenericType:
-            {
-                var copy = (IDictionary)Activator.CreateInstance(type)!;
-                map[value] = copy;
-                foreach (DictionaryEntry entry in dictionary)
-                    copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
-                return copy;
-            }
+                {
+                    var copy = (IDictionary)Activator.CreateInstance(type)!;
+                    map[value] = copy;
+                    foreach (DictionaryEntry entry in dictionary)
+                        copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
+                    return copy;
+                }
             default:
-            {
-                var copy = RuntimeHelpers.GetUninitializedObject(type);
-                map[value] = copy;
-                foreach (var field in PlainFields.GetOrAdd(type, FindPlainFields))
-                    field.SetValue(copy, CopyValue(field.GetValue(value), map));
-                return copy;
-            }
+                {
+                    var copy = RuntimeHelpers.GetUninitializedObject(type);
+                    map[value] = copy;
+                    foreach (var field in PlainFields.GetOrAdd(type, FindPlainFields))
+                        field.SetValue(copy, CopyValue(field.GetValue(value), map));
+                    return copy;
+                }
         }
     }
 
