@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace Undersea.Content;
+
+/// <summary>The printed colours of the poker deck.</summary>
+internal static class CardColors
+{
+    public static readonly SKColor Red = new(0xC4, 0x1E, 0x2E);
+    public static readonly SKColor Black = new(0x1C, 0x20, 0x2B);
+    public static readonly SKColor Paper = new(0xFF, 0xFE, 0xF9);
+    public static readonly SKColor Edge = new(0x9C, 0xA4, 0xB0);
+    public static readonly SKColor Gold = new(0xE4, 0xB4, 0x3C);
+    public static readonly SKColor GoldDark = new(0x8E, 0x62, 0x12);
+    public static readonly SKColor Blue = new(0x2A, 0x5C, 0xA8);
+    public static readonly SKColor Skin = new(0xF3, 0xCF, 0xA8);
+    public static readonly SKColor SkinLine = new(0x8A, 0x5A, 0x3C);
+    public static readonly SKColor Cream = new(0xFB, 0xF3, 0xDE);
+
+    public static SKColor Of(CardSuit suit) => SuitShapes.IsRed(suit) ? Red : Black;
+
+    /// <summary>The second robe colour of a court figure: blue beside red, red beside black.</summary>
+    public static SKColor Accent(CardSuit suit) => SuitShapes.IsRed(suit) ? Blue : Red;
+}

@@ -1,0 +1,118 @@
+using SkiaSharp;
+
+namespace Undersea.Content;
+
+/// <summary>Paints one poker face: paper, corner indices, and the pips, ace or court picture.</summary>
+internal static class CardFacePainter
+{
+    public const int Width = 250;
+    public const int Height = 350;
+    public const float CornerRadius = 18;
+
+    private const float PipSize = 44;
+    private const float PipLeft = 76;
+    private const float PipRight = 174;
+    private const float PipTop = 70;
+    private const float PipBottom = 280;
+
+    public static void Paint(SKCanvas canvas, int rank, CardSuit suit)
+    {
+        PaintPaper(canvas);
+        var color = CardColors.Of(suit);
+        if (rank == 1)
+            PaintAce(canvas, suit, color);
+        else if (rank <= 10)
+            PaintPips(canvas, rank, suit, color);
+        else
+            CourtFigurePainter.Paint(canvas, new SKRect(54, 54, Width - 54, Height - 54), rank, suit);
+        PaintIndex(canvas, rank, suit, color);
+        canvas.Save();
+        canvas.RotateDegrees(180, Width / 2f, Height / 2f);
+        PaintIndex(canvas, rank, suit, color);
+        canvas.Restore();
+    }
+
+    public static string RankLabel(int rank) => rank switch
+    {
+        1 => "A",
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        _ => rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
+
+    private static void PaintPaper(SKCanvas canvas)
+    {
+        var card = new SKRoundRect(new SKRect(1, 1, Width - 1, Height - 1), CornerRadius);
+        using (var paper = Ink.Shaded(Ink.Vertical(0, Height, CardColors.Paper, new SKColor(0xF4, 0xF1, 0xE8))))
+            canvas.DrawRoundRect(card, paper);
+        using var edge = Ink.Stroke(CardColors.Edge, 2);
+        canvas.DrawRoundRect(card, edge);
+    }
+
+    private static void PaintIndex(SKCanvas canvas, int rank, CardSuit suit, SKColor color)
+    {
+        using var font = Ink.Font(ContentFonts.SerifBold, 44);
+        using var ink = Ink.Fill(color);
+        Ink.CenteredText(canvas, RankLabel(rank), 29, 36, font, ink, maxWidth: 42);
+        SuitShapes.Draw(canvas, suit, 29, 80, 32, ink);
+    }
+
+    private static void PaintPips(SKCanvas canvas, int rank, CardSuit suit, SKColor color)
+    {
+        using var ink = Ink.Fill(color);
+        foreach (var (column, row) in PipLayout.For(rank))
+        {
+            var x = PipLeft + column * (PipRight - PipLeft);
+            var y = PipTop + row * (PipBottom - PipTop);
+            SuitShapes.Draw(canvas, suit, x, y, PipSize, ink, upsideDown: row > 0.5f);
+        }
+    }
+
+    private static void PaintAce(SKCanvas canvas, CardSuit suit, SKColor color)
+    {
+        const float cx = Width / 2f, cy = Height / 2f;
+        using var ink = Ink.Fill(color);
+        if (suit != CardSuit.Spades)
+        {
+            SuitShapes.Draw(canvas, suit, cx, cy, 112, ink);
+            return;
+        }
+
+        // The ace of spades carries the maker's mark: a large engraved spade over a ribbon.
+        using (var halo = Ink.Stroke(color.WithAlpha(90), 2))
+        {
+            canvas.DrawCircle(cx, cy - 6, 88, halo);
+            canvas.DrawCircle(cx, cy - 6, 82, halo);
+        }
+        PaintFlourish(canvas, color, cx, cy - 6);
+        SuitShapes.Draw(canvas, suit, cx, cy - 10, 138, ink);
+        // Stroke widths are given in the suit's 100-unit box.
+        using (var inlay = Ink.Stroke(CardColors.Paper, 2.5f * 100 / 104))
+            SuitShapes.Draw(canvas, suit, cx, cy - 14, 104, inlay);
+        using (var gold = Ink.Fill(CardColors.Gold))
+            SuitShapes.Draw(canvas, suit, cx, cy - 18, 34, gold);
+
+        var ribbon = new SKRect(cx - 62, cy + 66, cx + 62, cy + 90);
+        using (var band = Ink.Fill(color))
+            canvas.DrawRoundRect(ribbon, 4, 4, band);
+        using var letters = Ink.Fill(CardColors.Paper);
+        using var font = Ink.Font(ContentFonts.SerifBold, 15);
+        Ink.CenteredText(canvas, "VELMORA", cx, ribbon.MidY, font, letters, maxWidth: 110);
+    }
+
+    private static void PaintFlourish(SKCanvas canvas, SKColor color, float cx, float cy)
+    {
+        using var line = Ink.Stroke(color, 2.2f);
+        using var dot = Ink.Fill(color);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var curl = new SKPath();
+            curl.MoveTo(cx + side * 30, cy + 60);
+            curl.CubicTo(cx + side * 70, cy + 70, cx + side * 96, cy + 40, cx + side * 86, cy + 10);
+            curl.CubicTo(cx + side * 80, cy - 8, cx + side * 62, cy - 4, cx + side * 66, cy + 12);
+            canvas.DrawPath(curl, line);
+            canvas.DrawCircle(cx + side * 66, cy + 12, 3.5f, dot);
+        }
+    }
+}
