@@ -1,0 +1,243 @@
+using System.Numerics;
+using Tide;
+
+namespace Velmora;
+
+/// <summary>
+/// An ordered pile of cards: a deck, a hand, a column, a discard pile. It is the only place where
+/// cards enter and leave groups. Index 0 of <see cref="MountedCards"/> is the bottom card, the last
+/// element the top. After every change the group's layout gives each card new seeker targets.
+/// </summary>
+public partial class CardGroup : Component
+{
+    /// <summary>Latches at this count: the solitaire score piles are complete with a full suit.</summary>
+    private const int FullSuit = 13;
+
+    /// <summary>Yields the position seeker of an animated shuffle; may be absent.</summary>
+    public SeekerScriptable<Vector3>? ShuffleStrategy;
+
+    public List<Card> MountedCards = [];
+
+    public SceneEvent OnGroupChanged = new();
+
+    /// <summary>Becomes true the first time the group is seen holding exactly 13 cards, and stays true.</summary>
+    public bool isMounted;
+
+    private CardGroupSettings? _strategy;
+
+    /// <summary>The layout on the group's own object; looked up again if it was added after the group.</summary>
+    private CardGroupSettings Strategy
+    {
+        get
+        {
+            if (_strategy == null)
+                _strategy = GetComponent<CardGroupSettings>();
+            return _strategy ?? throw new InvalidOperationException($"{SceneObject.Name}: a card group needs a layout (CardGroupSettings) on its object");
+        }
+    }
+
+    /// <summary>
+    /// Moves the card into this group at <paramref name="index"/> (none or past the top: on top;
+    /// negative: at the bottom). A card already in a group, this one included, is unmounted from it first.
+    /// </summary>
+    public void Mount(Card card, int? index = null, bool instaFlip = false, SeekerSetList? seekerSets = null, SeekerSet? seekersForUnmounting = null)
+    {
+        if (card.Group != null)
+            card.Group.UnMount(card, seekersForUnmounting);
+        var count = MountedCards.Count;
+        if (index is not { } at || at >= count)
+            MountedCards.Add(card);
+        else
+            MountedCards.Insert(Math.Max(at, 0), card);
+        card.Group = this;
+        card.TriggerMountEvents(this);
+        OnGroupChanged.Invoke();
+        Strategy.Apply(MountedCards, instaFlip, seekerSets);
+    }
+
+    /// <summary>Mounts only when the layout's limit leaves room; says whether it did.</summary>
+    public bool SafeMount(Card card, int? index = null)
+    {
+        if (!HasRoom())
+            return false;
+        Mount(card, index);
+        return true;
+    }
+
+    /// <summary>Removes that card and returns the index it had, or none when it is not in this group.</summary>
+    public int? UnMount(Card card, SeekerSet? seekersForUnmounting = null)
+    {
+        var index = IndexOf(card);
+        if (index is null)
+            return null;
+        UnMount(index, seekersForUnmounting);
+        return index;
+    }
+
+    /// <summary>
+    /// Removes the card that <see cref="Get(int?)"/> names and re-lays out the rest, steered by
+    /// <paramref name="seekersForUnmounting"/>. The removed card gets no new target here: the group it
+    /// goes to next lays it out.
+    /// </summary>
+    public Card? UnMount(int? index = null, SeekerSet? seekersForUnmounting = null)
+    {
+        if (MountedCards.Count == 0)
+            return null;
+        var card = Get(index)!;
+        MountedCards.Remove(card);
+        card.Group = null;
+        var steering = new SeekerSetList();
+        if (seekersForUnmounting is not null)
+            steering.Add(seekersForUnmounting);
+        Strategy.Apply(MountedCards, false, steering);
+        var registry = GroupRegistry.Instance;
+        card.TriggerUnMountEvents(registry == null ? GroupName.None : registry.GetGroupName(this));
+        OnGroupChanged.Invoke();
+        return card;
+    }
+
+    /// <summary>The card at <paramref name="index"/>: negative gives the bottom card, none or past the top the top card.</summary>
+    public Card? Get(int? index = null)
+    {
+        var count = MountedCards.Count;
+        if (count == 0)
+            return null;
+        if (index is { } at && at < count)
+            return MountedCards[Math.Max(at, 0)];
+        return MountedCards[count - 1];
+    }
+
+    /// <summary>Up to <paramref name="count"/> distinct cards in picking order; the group is not changed.</summary>
+    public List<Card> Get(GroupTargetType targetType, int count)
+    {
+        var pool = new List<Card>(MountedCards);
+        var picked = new List<Card>();
+        for (var i = 0; i < count && pool.Count > 0; i++)
+        {
+            var at = targetType switch
+            {
+                GroupTargetType.First => 0,
+                GroupTargetType.Last => pool.Count - 1,
+                GroupTargetType.Random => Rng.Range(0, pool.Count),
+                _ => -1,
+            };
+            if (at < 0)
+                continue;
+            picked.Add(pool[at]);
+            pool.RemoveAt(at);
+        }
+        return picked;
+    }
+
+    public int? IndexOf(Card card)
+    {
+        var index = MountedCards.IndexOf(card);
+        return index < 0 ? null : index;
+    }
+
+    public int GetMountedCards() => MountedCards.Count;
+
+    /// <summary>True when the layout's limit is negative (unlimited) or not yet reached; a limit of 0 never has room.</summary>
+    public bool HasRoom()
+    {
+        var limit = Strategy.CardLimit;
+        return limit < 0 || MountedCards.Count < limit;
+    }
+
+    /// <summary>
+    /// Reorders the cards at random, rolls those that may be upside down, and lays them out again:
+    /// at once when <paramref name="isInstant"/>, else gliding with the shuffle strategy. Raises no
+    /// mount events and no <see cref="OnGroupChanged"/>.
+    /// </summary>
+    public void Shuffle(bool isInstant = false)
+    {
+        var remaining = new List<Card>(MountedCards);
+        var shuffled = new List<Card>(remaining.Count);
+        while (remaining.Count > 0)
+        {
+            var at = Rng.Range(0, remaining.Count);
+            shuffled.Add(remaining[at]);
+            remaining.RemoveAt(at);
+        }
+        MountedCards = shuffled;
+
+        var sets = new SeekerSetList();
+        if (isInstant)
+        {
+            sets.Add(new SeekerSet
+            {
+                FlipSpeed = 1f,
+                Homing = new InstantVector3Seeker(),
+                Turning = new InstantFloatSeeker(),
+                Scaling = new InstantFloatSeeker(),
+            });
+        }
+        else
+        {
+            foreach (var card in shuffled)
+            {
+                sets.Add(new SeekerSet
+                {
+                    Card = card,
+                    FlipSpeed = 1f,
+                    Homing = ShuffleStrategy?.GetStrategy() ?? new ExponentialVector3Seeker(8f, 10f, 0.01f),
+                });
+            }
+        }
+
+        foreach (var card in shuffled)
+        {
+            if (card.CanBeUpsideDown)
+                card.SetUpsideDown(Rng.Range(0f, 1f) < card.UpsideDownChance);
+        }
+        Strategy.Apply(MountedCards, isInstant, sets);
+    }
+
+    /// <summary>Mounts the cards on top in list order, then shuffles the group; an empty list changes nothing.</summary>
+    public void ShuffleIn(List<Card> cards, bool isInstant = false)
+    {
+        if (cards.Count == 0)
+            return;
+        foreach (var card in cards.ToArray())
+            Mount(card, null, isInstant);
+        Shuffle(isInstant);
+    }
+
+    /// <summary>Re-lays out the group with the cards' default seekers; a refused card glides back this way.</summary>
+    public void ApplyStrategy() => Strategy.Apply(MountedCards, false, null);
+
+    /// <summary>The index of the card nearest to <paramref name="position"/>; ties keep the lower index.</summary>
+    public int? GetClosestMountedCardIndex(Vector3 position)
+    {
+        int? best = null;
+        var bestDistance = float.PositiveInfinity;
+        for (var i = 0; i < MountedCards.Count; i++)
+        {
+            var distance = Vector3.Distance(MountedCards[i].Transform.Position, position);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    protected override void Awake() => _strategy = GetComponent<CardGroupSettings>();
+
+    protected override void Start() => StartDragTracking();
+
+    protected override void Update()
+    {
+        if (!isMounted && MountedCards.Count == FullSuit)
+            isMounted = true;
+    }
+
+    protected override void OnDestroy() => StopDragTracking();
+
+    /// <summary>Subscribes the group to the drag controller and to the active-group callback.</summary>
+    partial void StartDragTracking();
+
+    /// <summary>Undoes <see cref="StartDragTracking"/>.</summary>
+    partial void StopDragTracking();
+}
