@@ -1,0 +1,157 @@
+using Tide;
+
+namespace Velmora;
+
+/// <summary>
+/// The group's part in a release. Every group handles the same drop, but only the highlighted group
+/// acts: it mounts the card, sends it to the current player's discard pile, or uses it on its nearest
+/// card and then discards it. A card nobody takes glides back to its own group.
+/// </summary>
+public partial class CardGroup
+{
+    private void HandleDragDrop(DragDetector dragDetector)
+    {
+        var card = dragDetector.GetComponent<Card>();
+        var op = dragDetector.GetComponent<DragOperator>();
+        var highlighted = HilightedGroup;
+
+        // With nothing lit only the card's own group lays it out again.
+        if (highlighted == null && card != null && MountedCards.Contains(card))
+            Strategy.Apply(MountedCards, false, null);
+        if (highlighted != this || card == null || op == null)
+            return;
+
+        var dropParams = new DropParams { Source = card.Group, Target = this, Card = card, DragType = op.DragAction };
+        if (!DropGates.AllUnlocked(dropParams) || !dragDetector.GroupDropGates.AllUnlocked(dropParams) || !TargetCardAllowed(card, op, dragDetector))
+        {
+            SendBack(card);
+            return;
+        }
+
+        switch (op.DragAction)
+        {
+            case DragAction.Mount:
+                DropToMount(card);
+                break;
+            case DragAction.UseAndDiscard:
+                DropToDiscard(card, op);
+                break;
+            case DragAction.UseOnTargetAndDiscard:
+                DropOnTarget(card, op);
+                break;
+        }
+    }
+
+    /// <summary>For a use-on-target drag both cards' target gates must pass; an empty group passes here and is refused later.</summary>
+    private bool TargetCardAllowed(Card card, DragOperator op, DragDetector dragDetector)
+    {
+        if (op.DragAction != DragAction.UseOnTargetAndDiscard)
+            return true;
+        if (GetClosestMountedCardIndex(card.Transform.Position) is not { } at)
+            return true;
+        var target = MountedCards[at];
+        var question = new TargetCardParams { Source = card, Target = target };
+        if (!dragDetector.TargetCardGates.AllUnlocked(question))
+            return false;
+        var targetDetector = target.GetComponent<DragDetector>();
+        return targetDetector == null || targetDetector.TargetCardGates.AllUnlocked(question);
+    }
+
+    private void DropToMount(Card card)
+    {
+        var index = DragMountIndex(card);
+        var registry = GroupRegistry.Instance;
+        var loyalty = card.GetComponent<CardLoyalty>();
+        if (loyalty != null && registry != null && registry.GetOwnerIndex(card.Group) is { } owner && registry.GetOwnerIndex(this) is null)
+            loyalty.PlayerIndex = owner;
+        Mount(card, index);
+        card.OnPlay.Invoke();
+    }
+
+    /// <summary>
+    /// Top appends, Bottom inserts at 0, Closest goes just below the nearest card when that card lies
+    /// to the right of the dragged one and just above it otherwise: only world x decides.
+    /// </summary>
+    private int? DragMountIndex(Card card)
+    {
+        switch (Strategy.DragMountingMode)
+        {
+            case MountingMode.Bottom:
+                return 0;
+            case MountingMode.Closest:
+                var position = card.Transform.Position;
+                if (GetClosestMountedCardIndex(position) is not { } closest)
+                    return null;
+                return MountedCards[closest].Transform.Position.X - position.X > 0f ? closest : closest + 1;
+            default:
+                return null;
+        }
+    }
+
+    private void DropToDiscard(Card card, DragOperator op)
+    {
+        var discard = CurrentPlayersDiscard();
+        if (discard == null)
+        {
+            Log.Warning("{0}: Could not find Discard group to discard this card", SceneObject.Name);
+            SendBack(card);
+            return;
+        }
+        discard.Mount(card, null, false, PresentationList(card, op));
+        card.OnPlay.Invoke();
+    }
+
+    private void DropOnTarget(Card card, DragOperator op)
+    {
+        var discard = CurrentPlayersDiscard();
+        var closest = GetClosestMountedCardIndex(card.Transform.Position);
+        if (discard == null || closest is not { } at)
+        {
+            SendBack(card);
+            return;
+        }
+        discard.Mount(card, null, false, PresentationList(card, op));
+        // Read after the mount. When the used card came from this group the pile has shrunk, and
+        // the index may no longer name a card: then there is no target to announce.
+        if (at < MountedCards.Count)
+            OnCardUsedOnTarget?.Invoke(card, MountedCards[at]);
+        card.OnPlay.Invoke();
+    }
+
+    /// <summary>The discard group of the current phase's player, or of any player when there is no current phase.</summary>
+    private static CardGroup? CurrentPlayersDiscard()
+    {
+        var registry = GroupRegistry.Instance;
+        if (registry == null)
+            return null;
+        var manager = PhaseManager.Instance;
+        var player = manager == null ? null : manager.CurrentPhase?.PlayerIndex;
+        return registry.Get(GroupName.Discard, player);
+    }
+
+    /// <summary>Strategies that carry a used card through the current phase's presentation point, if it has one.</summary>
+    private static SeekerSetList PresentationList(Card card, DragOperator op)
+    {
+        var list = new SeekerSetList();
+        var manager = PhaseManager.Instance;
+        var point = manager == null ? null : manager.CurrentPhase?.CardPresentationPosition;
+        if (point is null)
+            return list;
+        var seekers = op.PresentationSeekers;
+        list.Add(new SeekerSet
+        {
+            Card = card,
+            FlipSpeed = 1f,
+            Homing = seekers.Homing?.GetStrategy(point.Position),
+            Turning = seekers.Turning?.GetStrategy(Utils.CorrectAngle(point.EulerAngles.Z)),
+            Scaling = seekers.Scaling?.GetStrategy(point.LossyScale.X),
+        });
+        return list;
+    }
+
+    private static void SendBack(Card card)
+    {
+        if (card.Group != null)
+            card.Group.ApplyStrategy();
+    }
+}
