@@ -24,7 +24,7 @@ public sealed class World
     public const int MaxFixedStepsPerFrame = 5;
 
     [ThreadStatic]
-    private static World? _current;
+    private static World? CurrentOnThread;
 
     public World()
     {
@@ -47,9 +47,9 @@ public sealed class World
         MakeCurrent();
     }
 
-    public static World Current => _current ?? throw new InvalidOperationException("no world is running on this thread");
+    public static World Current => CurrentOnThread ?? throw new InvalidOperationException("no world is running on this thread");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentOnThread is not null;
 
     public LogBook Log { get; }
     public GameTime Time { get; }
@@ -81,7 +81,7 @@ public sealed class World
 
     public int ComponentCount => Lifecycle.ComponentCount;
 
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => CurrentOnThread = this;
 
     public void Step(double dt)
     {

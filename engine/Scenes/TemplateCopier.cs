@@ -8,8 +8,9 @@ namespace Tide;
 
 /// <summary>
 /// Copies a template tree. A component's state is its public fields and its fields marked
-/// <see cref="SerializedAttribute"/>: values are copied, lists, arrays and plain objects deeply
-/// (all their fields but <see cref="NonSerializedAttribute"/> ones), references to objects and
+/// <see cref="SerializedAttribute"/>: values are copied, lists, arrays, sets, dictionaries (with their
+/// comparers), plain objects and structs that hold references deeply (all their fields but
+/// <see cref="NonSerializedAttribute"/> ones), references to objects and
 /// components inside the tree are re-pointed at their copies, references outside it and assets stay
 /// shared, and delegates are left to what the constructor makes.
 /// </summary>
@@ -17,6 +18,8 @@ internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ComponentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFields = new();
+    private static readonly ConcurrentDictionary<Type, MethodInfo?> SetAdders = new();
+    private static readonly ConcurrentDictionary<Type, bool> StructsWithReferences = new();
 
     /// <summary>Copies the tree; <paramref name="map"/> tells the copy of every original object, transform and component.</summary>
     public static SceneObject Copy(World world, SceneObject template, Transform? parent, Vector3? position, Quaternion? rotation, out IReadOnlyDictionary<object, object> map)
@@ -87,12 +90,12 @@ internal static class TemplateCopier
                 return null;
             case EngineObject or Transform:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case string or Asset or Delegate or Type:
+            case string or Asset or Delegate or Type or Scene or World or Routine:
                 return value;
         }
         var type = value.GetType();
         if (type.IsValueType)
-            return value;
+            return HoldsReferences(type) ? CopyFields(value, RuntimeHelpers.GetUninitializedObject(type), map) : value;
         if (map.TryGetValue(value, out var already))
             return already;
 
@@ -116,21 +119,61 @@ internal static class TemplateCopier
                 }
             case IDictionary dictionary when type.IsGenericType:
                 {
-                    var copy = (IDictionary)Activator.CreateInstance(type)!;
+                    // Entries are added again, not copied slot by slot: re-pointed keys hash differently.
+                    var copy = (IDictionary)NewWithSameComparer(value, type);
                     map[value] = copy;
                     foreach (DictionaryEntry entry in dictionary)
                         copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
+                    return copy;
+                }
+            case IEnumerable items when SetAdders.GetOrAdd(type, FindSetAdder) is { } add:
+                {
+                    var copy = NewWithSameComparer(value, type);
+                    map[value] = copy;
+                    foreach (var item in items)
+                        add.Invoke(copy, [CopyValue(item, map)]);
                     return copy;
                 }
             default:
                 {
                     var copy = RuntimeHelpers.GetUninitializedObject(type);
                     map[value] = copy;
-                    foreach (var field in PlainFields.GetOrAdd(type, FindPlainFields))
-                        field.SetValue(copy, CopyValue(field.GetValue(value), map));
-                    return copy;
+                    return CopyFields(value, copy, map);
                 }
         }
+    }
+
+    private static object CopyFields(object original, object copy, Dictionary<object, object> map)
+    {
+        foreach (var field in PlainFields.GetOrAdd(original.GetType(), FindPlainFields))
+            field.SetValue(copy, CopyValue(field.GetValue(original), map));
+        return copy;
+    }
+
+    /// <summary>A new empty collection of the same type that compares keys the way the original does.</summary>
+    private static object NewWithSameComparer(object original, Type type)
+    {
+        var comparer = type.GetProperty("Comparer", BindingFlags.Instance | BindingFlags.Public);
+        if (comparer is not null && type.GetConstructor([comparer.PropertyType]) is { } withComparer)
+            return withComparer.Invoke([comparer.GetValue(original)]);
+        return Activator.CreateInstance(type)!;
+    }
+
+    private static MethodInfo? FindSetAdder(Type type)
+    {
+        var set = type.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISet<>));
+        return set?.GetMethod(nameof(ISet<int>.Add));
+    }
+
+    /// <summary>Whether a struct holds references (to objects, lists, …) that copying must follow.</summary>
+    private static bool HoldsReferences(Type type) =>
+        StructsWithReferences.GetOrAdd(type, static t => FindPlainFields(t).Any(f => MayHoldReference(f.FieldType)));
+
+    private static bool MayHoldReference(Type type)
+    {
+        if (type == typeof(string) || type.IsPrimitive || type.IsEnum)
+            return false;
+        return !type.IsValueType || HoldsReferences(type);
     }
 
     private static FieldInfo[] FindComponentFields(Type type)
