@@ -23,7 +23,7 @@ public abstract class SceneEventBase
         }
         catch (Exception ex)
         {
-            var what = ex is NullReferenceException ? "missing reference" : ex.GetType().Name;
+            var what = MissingReferenceException.Describes(ex) ? "missing reference" : ex.GetType().Name;
             Log.Error("{0} in a scene event listener: {1}", what, ex.Message);
         }
     }
