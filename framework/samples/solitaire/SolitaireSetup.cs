@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tide;
+
+namespace Velmora;
+
+/// <summary>
+/// Deals the Klondike layout from the deck into the columns, column by column: column i gets i
+/// face-down cards under one face-up card, the whole deal lasting about a second. Also guards the
+/// board reset, which scene wiring blocks while a deal runs.
+/// </summary>
+public class SolitaireSetup : Component
+{
+    public SeekerScriptable<Vector3>? DealingStrategy;
+    public CardGroup Deck = null!;
+    public List<CardGroup> Columns = [];
+    public EventChain ResetBoardEventChain = null!;
+    public bool CanDoSetup = true;
+
+    public void TryResetBoard()
+    {
+        if (!CanDoSetup)
+            return;
+        if (ResetBoardEventChain == null)
+            throw new MissingReferenceException($"\"{SceneObject.Name}\" has no board reset chain");
+        ResetBoardEventChain.Activate();
+    }
+
+    public void DealCards()
+    {
+        FrameworkSounds.Play("shuffling");
+        StartRoutine(RiffleDeal());
+    }
+
+    public void PreventReset() => CanDoSetup = false;
+
+    public void AllowReset() => CanDoSetup = true;
+
+    /// <summary>Seconds between two dealt cards: the whole deal takes one second for any number of columns.</summary>
+    public static float DealDelay(int columnCount)
+    {
+        var cards = columnCount * (columnCount + 1) / 2;
+        return cards == 0 ? 0f : 2f / (2f * cards);
+    }
+
+    private IEnumerator<Wait> RiffleDeal()
+    {
+        var delay = DealDelay(Columns.Count);
+        for (var i = 0; i < Columns.Count; i++)
+        {
+            var column = Columns[i];
+            for (var j = 0; j < i; j++)
+            {
+                var hidden = TakeTopCard();
+                column.Mount(hidden);
+                hidden.SetFacing(CardFacing.FaceDown, false, 1f);
+                yield return Wait.Seconds(delay);
+            }
+
+            var shown = TakeTopCard();
+            var dealMotion = new SeekerSet { Homing = DealingStrategy?.GetStrategy(), FlipSpeed = 1f };
+            column.Mount(shown, null, false, [dealMotion]);
+            shown.SetFacing(CardFacing.FaceUp, false, 1f);
+            var collider = shown.GetComponent<Collider2D>() ?? throw new MissingReferenceException($"dealt card \"{shown.SceneObject.Name}\" has no 2D collider");
+            collider.Enabled = true;
+            yield return Wait.Seconds(delay);
+        }
+    }
+
+    private Card TakeTopCard()
+    {
+        var card = Deck.Get();
+        return card == null ? throw new MissingReferenceException($"the deck \"{Deck.SceneObject.Name}\" ran out of cards during the deal") : card!;
+    }
+}
