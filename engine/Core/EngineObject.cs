@@ -27,7 +27,9 @@ public abstract class EngineObject
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public override bool Equals(object? obj) => obj is EngineObject other && this == other;
+    // Identity, so lists and sets find the very object even when several are destroyed; only the
+    // comparison with null follows the "destroyed is none" rule.
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj) || (obj is null && IsDestroyed);
 
     public override int GetHashCode() => InstanceId;
 

@@ -134,6 +134,7 @@ public sealed class Transform
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: to the scene's roots). With
     /// <paramref name="worldPositionStays"/> the world position, rotation and scale are kept.
+    /// Moving under an inactive parent deactivates the object's components, and back again wakes them.
     /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -148,6 +149,7 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var wasActive = SceneObject.ActiveInHierarchy;
 
         Parent?._children.Remove(this);
         Parent = parent;
@@ -162,6 +164,8 @@ public sealed class Transform
             Position = position;
         }
         MarkDirty();
+        if (SceneObject.ActiveInHierarchy != wasActive)
+            SceneObject.World?.Lifecycle.HierarchyActivationChanged(SceneObject, !wasActive);
     }
 
     public bool IsChildOf(Transform ancestor)
