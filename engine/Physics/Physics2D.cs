@@ -62,19 +62,23 @@ public sealed class Physics2D
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.PhysicsIndex = -1;
 
-        _ended.Clear();
+        // One contact at a time and no shared list: an exit handler may take more colliders away,
+        // even while the fixed step is walking its own lists.
+        while (TakeContactOf(collider) is { } pair)
+            Notify(pair.A, pair.B, begin: false);
+    }
+
+    private (Collider2D A, Collider2D B)? TakeContactOf(Collider2D collider)
+    {
         foreach (var (key, pair) in _contacts)
         {
             if (ReferenceEquals(pair.A, collider) || ReferenceEquals(pair.B, collider))
-                _ended.Add(key);
+            {
+                _contacts.Remove(key);
+                return pair;
+            }
         }
-        foreach (var key in _ended)
-        {
-            var pair = _contacts[key];
-            _contacts.Remove(key);
-            Notify(pair.A, pair.B, begin: false);
-        }
-        _ended.Clear();
+        return null;
     }
 
     internal void UpdateContacts()
