@@ -67,6 +67,9 @@ public sealed class CardTable : IDisposable
 
     public void Step(int frames = 1) => Test.Step(frames);
 
+    public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
     /// <summary>Compares angles in degrees by their shortest difference, so 359.999 is near 0.</summary>
     public static void AssertAngle(float expected, float actual, float tolerance = 0.01f)
     {
