@@ -13,7 +13,7 @@ public class TimedEvent
     public IEnumerator<Wait> ActivateAndDelay()
     {
         if (Event is null)
-            throw new NullReferenceException("the timed event has no event to fire");
+            throw new MissingReferenceException("the timed event has no event to fire");
         Event.Invoke();
         yield return Wait.Seconds(Duration);
     }
@@ -34,7 +34,7 @@ public class TimedEvent
             foreach (var step in events)
             {
                 if (step is null)
-                    throw new NullReferenceException($"step {index} of the chain is absent");
+                    throw new MissingReferenceException($"step {index} of the chain is absent");
                 yield return Wait.For(step.ActivateAndDelay());
                 index++;
             }
