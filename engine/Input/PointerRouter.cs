@@ -13,6 +13,7 @@ internal sealed class PointerRouter
     private SceneObject? _hovered;
     private SceneObject? _pressed;
     private UiSelectable? _pressedUi;
+    private UiDropdown? _openDropdown;
 
     public PointerRouter(World world) => _world = world;
 
@@ -38,9 +39,10 @@ internal sealed class PointerRouter
                 Send(hit, static c => c.OnPointerEnter(), "OnPointerEnter");
         }
 
+        // Also in the release frame, so a slider ends where the pointer let go.
         if (down)
             Press(position, ui, hit);
-        else if (_pressedUi.IsAlive() && input.GetButton(PointerButton.Primary))
+        else if (_pressedUi.IsAlive())
             _pressedUi!.PointerDragged(position);
 
         if (up)
@@ -49,7 +51,11 @@ internal sealed class PointerRouter
 
     private void Press(Vector2 position, UiSelectable? ui, SceneObject? hit)
     {
-        CloseDropdownsExcept(ui as UiDropdown);
+        if (_openDropdown is not null && !ReferenceEquals(_openDropdown, ui))
+        {
+            _openDropdown.Close();
+            _openDropdown = null;
+        }
         if (ui is not null)
         {
             _pressedUi = ui;
@@ -71,7 +77,11 @@ internal sealed class PointerRouter
             _pressedUi = null;
             pressedUi.IsPressed = false;
             if (pressedUi.IsAlive() && ReferenceEquals(ui, pressedUi) && pressedUi.Interactable)
+            {
                 Guard(pressedUi, "Click", () => pressedUi.PointerClicked(position));
+                if (pressedUi is UiDropdown dropdown)
+                    _openDropdown = dropdown.IsOpen ? dropdown : null;
+            }
         }
         if (_pressed is not null)
         {
@@ -97,6 +107,9 @@ internal sealed class PointerRouter
     /// <summary>The UI element on top under the point, and whether the UI covers the point at all.</summary>
     private (UiSelectable? Element, bool Blocked) UiHit(Vector2 position)
     {
+        // An open list is drawn over everything, so its options come before what lies under them.
+        if (_openDropdown.IsAlive() && _openDropdown!.IsActiveAndEnabled && _openDropdown.OptionAt(position) >= 0)
+            return (_openDropdown, true);
         var canvases = _world.Canvases.InDrawOrder;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
@@ -119,8 +132,6 @@ internal sealed class PointerRouter
                 return found;
         }
         var selectable = node.GetComponent<UiSelectable>();
-        if (selectable is UiDropdown { IsOpen: true } open && open.IsActiveAndEnabled && open.OptionAt(position) >= 0)
-            return (open, true);
         var rect = node.GetComponent<RectTransform>();
         if (rect is null || !rect.ScreenRect.Contains(position))
             return (null, false);
@@ -128,18 +139,6 @@ internal sealed class PointerRouter
             return (selectable, true);
         var image = node.GetComponent<UiImage>();
         return image is not null && image.BlocksPointer && image.IsActiveAndEnabled ? (null, true) : (null, false);
-    }
-
-    private void CloseDropdownsExcept(UiDropdown? keep)
-    {
-        foreach (var canvas in _world.Canvases.InDrawOrder)
-        {
-            foreach (var dropdown in canvas.SceneObject.GetComponentsInChildren<UiDropdown>())
-            {
-                if (!ReferenceEquals(dropdown, keep))
-                    dropdown.Close();
-            }
-        }
     }
 
     private void Guard(Component component, string step, Action call) => _world.Lifecycle.Run(component, step, _ => call());
