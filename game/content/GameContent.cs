@@ -44,5 +44,6 @@ public sealed class GameContent
     public void Register(World world) => world.Resources.Register(Table);
 
     private static IEnumerable<AssetRecipe> Recipes() =>
-        [.. CardArt.Recipes(), .. CardBackArt.Recipes(), .. PileArt.Recipes()];
+        // The large background goes first so it starts at once while the cards are drawn beside it.
+        [.. SceneryArt.Recipes(), .. CardArt.Recipes(), .. CardBackArt.Recipes(), .. PileArt.Recipes(), .. TreasureArt.Recipes(), .. SeaLifeArt.Recipes()];
 }
