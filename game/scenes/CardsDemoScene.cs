@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tide;
+using Velmora;
+
+namespace Undersea.Scenes;
+
+/// <summary>
+/// "CardsDemo": a poker deck built by the deck setup and laid out as a stack, a splay and a grid,
+/// with cards gliding between them, flipping and turning upside down. A click holds a card up close.
+/// </summary>
+public static class CardsDemoScene
+{
+    public const string Name = "CardsDemo";
+
+    private static readonly Color LabelColor = new(0.85f, 0.93f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        AddCamera();
+        AddSeabed();
+        new SceneObject("System").AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable();
+
+        var deck = AddStack("Deck", new Vector3(-7f, 1.6f, 0f), CardFacing.FaceDown);
+        AddCaption("Stack", new Vector3(-7f, 3.9f, 0f));
+        var pile = AddStack("Pile", new Vector3(-7f, -2.9f, 0f), CardFacing.FaceUp);
+        AddCaption("Stack", new Vector3(-7f, -1.5f, 0f));
+        var board = AddGroup("Board", new Vector3(1.6f, 1.4f, 0f), new Vector3(11f, 5f, 1f));
+        board.SceneObject.AddComponent<CardGridLayout>();
+        AddCaption("Grid", new Vector3(1.6f, 3.9f, 0f));
+        var hand = AddGroup("Hand", new Vector3(1.6f, -3.1f, 0f), new Vector3(10f, 1.4f, 1f));
+        AddCaption("Splay", new Vector3(1.6f, -1.5f, 0f));
+        var splay = hand.SceneObject.AddComponent<SplayLayout>();
+        splay.ForcedFacing = CardFacing.FaceUp;
+        splay.ArcCenterOffset = new Vector2(0f, -12f);
+
+        var director = new SceneObject("Director").AddComponent<CardsDemoDirector>();
+        director.Deck = deck;
+        director.Hand = hand;
+        director.Board = board;
+        director.Pile = pile;
+
+        var setup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
+        setup.CardTemplate = MakeCardTemplate();
+        setup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
+        setup.Deck = deck;
+        var deal = new TimedEvent();
+        deal.Event.AddPersistentListener(director, nameof(CardsDemoDirector.Deal));
+        setup.OnSetupCompleteEventChain.Add(deal);
+    }
+
+    private static void AddCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = new Color(0.02f, 0.12f, 0.2f);
+    }
+
+    private static void AddSeabed()
+    {
+        var seabed = Resources.Load<Sprite>("seabed");
+        if (seabed is null)
+            return;
+        var backdrop = new SceneObject("Seabed");
+        backdrop.Transform.Position = new Vector3(0f, 0f, 20f);
+        backdrop.Transform.LocalScale = new Vector3(18.4f / seabed.WorldSize.X, 10.4f / seabed.WorldSize.Y, 1f);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = seabed;
+        renderer.Color = new Color(0.45f, 0.55f, 0.65f);
+    }
+
+    /// <summary>Poker cards that may be rolled by the director but never by a shuffle, and come up close on a click.</summary>
+    private static SceneObject MakeCardTemplate()
+    {
+        var template = CardTemplate.CreatePoker(null);
+        var card = template.GetComponent<Card>()!;
+        card.CanBeUpsideDown = true;
+        card.UpsideDownChance = 0f;
+        template.AddComponent<ClickDetector>().OnButtonClicked.AddPersistentListener(card, nameof(Card.ToggleFocus));
+        return template;
+    }
+
+    private static CardGroup AddStack(string name, Vector3 position, CardFacing facing)
+    {
+        var group = AddGroup(name, position, Vector3.One);
+        group.GetComponent<BoxCollider2D>()!.Size = CardTemplate.PokerSize;
+        group.SceneObject.AddComponent<StackLayout>().ForcedFacing = facing;
+        var outline = Resources.Load<Sprite>("pile_outline");
+        if (outline is not null)
+        {
+            var mark = new SceneObject("Outline", group.Transform);
+            mark.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
+            mark.AddComponent<SpriteRenderer>().Sprite = outline;
+        }
+        return group;
+    }
+
+    /// <summary>A group object whose trigger covers its area; the caller adds the layout.</summary>
+    private static CardGroup AddGroup(string name, Vector3 position, Vector3 size)
+    {
+        var groupObject = new SceneObject(name);
+        groupObject.Transform.Position = position;
+        groupObject.Transform.LocalScale = size;
+        groupObject.AddComponent<BoxCollider2D>();
+        return groupObject.AddComponent<CardGroup>();
+    }
+
+    private static void AddCaption(string caption, Vector3 position)
+    {
+        var label = new SceneObject(caption + " caption");
+        label.Transform.Position = position;
+        var text = label.AddComponent<TextMesh>();
+        text.Text = caption;
+        text.CharacterSize = 0.32f;
+        text.Color = LabelColor;
+    }
+}
