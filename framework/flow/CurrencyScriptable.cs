@@ -12,6 +12,17 @@ public sealed class CurrencyScriptable : Asset
 {
     public new string Name = "";
 
+    public CurrencyScriptable()
+    {
+    }
+
+    /// <summary>A currency whose two keys are both <paramref name="name"/>.</summary>
+    public CurrencyScriptable(string name)
+    {
+        Name = name;
+        base.Name = name;
+    }
+
     public Sprite? Sprite;
 
     public string ObjectName => base.Name;
