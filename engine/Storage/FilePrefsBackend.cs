@@ -16,8 +16,8 @@ public sealed class FilePrefsBackend : IPrefsBackend
     {
         if (!File.Exists(Path))
             return null;
-        var bytes = File.ReadAllBytes(Path);
-        return new UTF8Encoding(false, true).GetString(bytes);
+        // Bad bytes become U+FFFD, so only the lines they are on are lost, not the whole file.
+        return Encoding.UTF8.GetString(File.ReadAllBytes(Path));
     }
 
     public void Write(string text)

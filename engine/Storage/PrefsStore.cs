@@ -10,6 +10,8 @@ namespace Tide;
 /// </summary>
 public sealed class PrefsStore
 {
+    private const char UndecodableByte = '\uFFFD';
+
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly IPrefsBackend _backend;
     private readonly LogBook _log;
@@ -55,7 +57,7 @@ public sealed class PrefsStore
         {
             text = _backend.Read();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Warning, "Saved settings could not be read ({0}); using defaults", [ex.Message]);
             TryKeepCopy("");
@@ -71,7 +73,7 @@ public sealed class PrefsStore
             if (trimmed.Length == 0)
                 continue;
             var split = trimmed.IndexOf('=');
-            if (split > 0 && int.TryParse(trimmed.AsSpan(split + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            if (split > 0 && !trimmed.Contains(UndecodableByte) && int.TryParse(trimmed.AsSpan(split + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
                 _values[trimmed[..split]] = value;
             else
                 badLines++;
