@@ -1,0 +1,90 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Tide;
+
+namespace VelmoraSolitaire;
+
+/// <summary>The program's options and how they read into <see cref="LaunchOptions"/>.</summary>
+public sealed class AppCommandLine
+{
+    private readonly Option<string?> _scene = new("--scene") { Description = "The scene to open (GameMenu, Solitaire3D, Gallery, …)", HelpName = "NAME" };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seeds the random generator, for a repeatable deal", HelpName = "N" };
+    private readonly Option<RuntimePlatform> _platform = new("--platform")
+    {
+        Description = "The platform the game believes it runs on: Android (the device build), Editor or Ios",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => RuntimePlatform.Android,
+        CustomParser = ParsePlatform,
+    };
+    private readonly Option<WindowSize> _size = new("--size")
+    {
+        Description = "The window's size",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseSize,
+    };
+    private readonly Option<string> _dataDir = new("--data-dir")
+    {
+        Description = "Where the saved progress and settings live",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => DataFolder.Default(),
+    };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Runs this many frames, then exits", HelpName = "N" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Writes a PNG of the last frame (needs --frames)", HelpName = "PATH" };
+    private readonly Option<string?> _stateFile = new("--state-file")
+    {
+        Description = "Keeps the scene's state as JSON in this file (scene, window, buttons, …) for tests and tools",
+        HelpName = "PATH",
+    };
+
+    public AppCommandLine(Func<LaunchOptions, int> run)
+    {
+        _frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+                result.AddError("--frames must be at least 1");
+        });
+        Root = new RootCommand("Velmora Solitaire: Klondike on an underwater card table")
+        {
+            _scene, _seed, _platform, _size, _dataDir, _frames, _screenshot, _stateFile,
+        };
+        Root.Validators.Add(result =>
+        {
+            if (result.GetValue(_screenshot) is not null && result.GetValue(_frames) is null)
+                result.AddError("--screenshot needs --frames N: the picture is of the last of N frames");
+        });
+        Root.SetAction(result => run(Read(result)));
+    }
+
+    public RootCommand Root { get; }
+
+    private LaunchOptions Read(ParseResult result) => new()
+    {
+        Scene = result.GetValue(_scene),
+        Seed = result.GetValue(_seed),
+        Platform = result.GetValue(_platform),
+        Size = result.GetValue(_size),
+        DataDirectory = result.GetValue(_dataDir) ?? DataFolder.Default(),
+        Frames = result.GetValue(_frames),
+        ScreenshotPath = result.GetValue(_screenshot),
+        StateFilePath = result.GetValue(_stateFile),
+    };
+
+    private static RuntimePlatform ParsePlatform(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (Enum.TryParse<RuntimePlatform>(text, ignoreCase: true, out var platform) && Enum.IsDefined(platform) && !int.TryParse(text, out _))
+            return platform;
+        result.AddError($"Unknown platform \"{text}\": use Android, Editor or Ios");
+        return default;
+    }
+
+    private static WindowSize ParseSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size))
+            return size;
+        result.AddError($"Bad window size \"{text}\": use WIDTHxHEIGHT, each from {WindowSize.Smallest} to {WindowSize.Largest}, e.g. 1280x720");
+        return default;
+    }
+}

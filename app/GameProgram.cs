@@ -1,0 +1,60 @@
+using Tide;
+using Tide.Desktop;
+using Undersea.Content;
+using Undersea.Scenes;
+
+namespace VelmoraSolitaire;
+
+/// <summary>Puts the game together: the world, its saved store, content and scenes, and the window around it.</summary>
+public static class GameProgram
+{
+    public const string Title = "Velmora Solitaire";
+
+    /// <summary>The scenes the program opens by default, the first registered one wins.</summary>
+    public static readonly string[] DefaultScenes = ["GameMenu", "Solitaire3D", "Gallery"];
+
+    /// <returns>The process exit code: 0, 1 when no window could be opened, 2 for an unknown scene.</returns>
+    public static int Run(LaunchOptions options, DateTime startedAt)
+    {
+        var world = new World();
+        world.Log.AddSink(new ConsoleLogSink());
+        world.Application.Platform = options.Platform;
+        if (options.Seed is { } seed)
+            world.Random.Seed(seed);
+        world.Screen.Resize(options.Size.Width, options.Size.Height);
+
+        SceneCatalog.RegisterAll(world.Scenes);
+        var scene = options.Scene ?? DefaultScenes.FirstOrDefault(world.Scenes.IsRegistered) ?? "";
+        if (!world.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"{nameof(VelmoraSolitaire)}: unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+            return 2;
+        }
+
+        world.Prefs = new PrefsStore(new FilePrefsBackend(Path.Combine(options.DataDirectory, DataFolder.PrefsFileName)), world.Log);
+        var content = GameContent.Shared;
+        content.Register(world);
+        world.Log.Write(LogLevel.Info, "Generated the content in {0:F0} ms", [content.GenerationTime.TotalMilliseconds]);
+        world.Scenes.Load(scene);
+
+        var host = new DesktopHost(world, new DesktopHostOptions
+        {
+            Title = Title,
+            Width = options.Size.Width,
+            Height = options.Size.Height,
+            FontBytes = GameContent.FontBytes(bold: false),
+            FrameLimit = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            StartedAt = startedAt,
+        });
+        StateFile? state = null;
+        if (options.StateFilePath is { } statePath)
+        {
+            state = new StateFile(statePath, world, () => host.VisibleOverlay?.Name);
+            host.FramePresented += state.FramePresented;
+        }
+        var exitCode = host.Run();
+        state?.Write();
+        return exitCode;
+    }
+}

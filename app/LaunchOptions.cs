@@ -1,0 +1,18 @@
+using Tide;
+
+namespace VelmoraSolitaire;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The first scene; the program's default when absent.</summary>
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Android;
+    public WindowSize Size { get; init; } = WindowSize.Default;
+    public required string DataDirectory { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? StateFilePath { get; init; }
+}

@@ -1,0 +1,110 @@
+using System.Buffers;
+using System.Text.Json;
+using Tide;
+
+namespace VelmoraSolitaire;
+
+/// <summary>
+/// The scene's state as JSON, for tests and outside tools: the scene, the frame, the window's size,
+/// the overlay showing, every active button with its rect in window pixels from the top-left, and
+/// one more section for each component of the scene that implements <see cref="IStateSection"/>.
+/// </summary>
+public static class StateDocument
+{
+    private static readonly HashSet<string> FixedKeys = ["scene", "frame", "window", "overlay", "buttons"];
+
+    public static byte[] Write(World world, string? overlay)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions()))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("scene", world.Scene.Name);
+            writer.WriteNumber("frame", world.Time.FrameCount);
+            writer.WriteStartArray("window");
+            writer.WriteNumberValue(world.Screen.Width);
+            writer.WriteNumberValue(world.Screen.Height);
+            writer.WriteEndArray();
+            if (overlay is null)
+                writer.WriteNull("overlay");
+            else
+                writer.WriteString("overlay", overlay);
+            WriteButtons(writer, world);
+            WriteSections(writer, world);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>A rect as [x, y, width, height], to a tenth of a pixel.</summary>
+    public static void WriteRect(Utf8JsonWriter writer, ScreenRect rect)
+    {
+        writer.WriteStartArray();
+        writer.WriteNumberValue(Math.Round(rect.X, 1));
+        writer.WriteNumberValue(Math.Round(rect.Y, 1));
+        writer.WriteNumberValue(Math.Round(rect.Width, 1));
+        writer.WriteNumberValue(Math.Round(rect.Height, 1));
+        writer.WriteEndArray();
+    }
+
+    private static void WriteButtons(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartArray("buttons");
+        foreach (var node in world.Scene.AllObjects())
+        {
+            var button = node.GetComponent<UiButton>();
+            if (button is null || !button.IsActiveAndEnabled)
+                continue;
+            writer.WriteStartObject();
+            writer.WriteString("name", node.Name);
+            writer.WritePropertyName("rect");
+            WriteRect(writer, node.GetComponent<RectTransform>()?.ScreenRect ?? default);
+            writer.WriteBoolean("interactable", button.Interactable);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+
+    // Each section is written on its own first, so one that throws cannot leave the document half-made.
+    private static void WriteSections(Utf8JsonWriter writer, World world)
+    {
+        var written = new HashSet<string>(FixedKeys);
+        foreach (var node in world.Scene.AllObjects())
+        {
+            if (!node.ActiveInHierarchy)
+                continue;
+            foreach (var section in node.GetComponents<IStateSection>())
+            {
+                if (section is Component { IsActiveAndEnabled: false } || !written.Add(section.Key))
+                    continue;
+                var value = Section(section, world);
+                if (value is null)
+                    continue;
+                writer.WritePropertyName(section.Key);
+                writer.WriteRawValue(value, skipInputValidation: true);
+            }
+        }
+    }
+
+    private static byte[]? Section(IStateSection section, World world)
+    {
+        try
+        {
+            var buffer = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(buffer))
+            {
+                section.Write(writer, world);
+                writer.Flush();
+                if (writer.CurrentDepth != 0 || buffer.WrittenCount == 0)
+                    throw new InvalidOperationException("it did not write one whole value");
+            }
+            return buffer.WrittenSpan.ToArray();
+        }
+        catch (Exception ex)
+        {
+            // A tool's view of the scene must never take the game down.
+            world.Log.Write(LogLevel.Error, "State section \"{0}\" left out: {1}", [section.Key, ex.Message]);
+            return null;
+        }
+    }
+}

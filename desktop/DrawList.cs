@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Tide.Desktop;
+
+/// <summary>
+/// The scene's visible sprites and text meshes, in the order a camera draws them. Sorting back to
+/// front by camera-space depth and drawing without a depth test is stable for cards a hair apart,
+/// where a depth buffer would flicker between them.
+/// </summary>
+public sealed class DrawList
+{
+    private static readonly Comparison<DrawItem> PaintersOrder = DrawItem.Compare;
+
+    private readonly List<Component> _renderables = [];
+    private readonly List<DrawItem> _items = [];
+
+    /// <summary>Gathers the active, enabled sprite renderers and text meshes of the scene, in scene order.</summary>
+    public void Collect(Scene scene)
+    {
+        _renderables.Clear();
+        foreach (var root in scene.Roots)
+            CollectFrom(root);
+    }
+
+    /// <summary>What <paramref name="camera"/> draws: the layers of its culling mask, in painter's order.</summary>
+    public IReadOnlyList<DrawItem> For(Camera camera)
+    {
+        _items.Clear();
+        var view = camera.WorldToCamera;
+        for (var i = 0; i < _renderables.Count; i++)
+        {
+            var renderer = _renderables[i];
+            if (!camera.DrawsLayer(renderer.SceneObject.Layer))
+                continue;
+            var depth = Vector3.Transform(renderer.Transform.Position, view).Z;
+            var order = renderer is SpriteRenderer sprite ? sprite.SortingOrder : ((TextMesh)renderer).SortingOrder;
+            _items.Add(new DrawItem(renderer, depth, order, i));
+        }
+        _items.Sort(PaintersOrder);
+        return _items;
+    }
+
+    private void CollectFrom(SceneObject node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsActiveAndEnabled && component is SpriteRenderer { Sprite: not null } or TextMesh { Text.Length: > 0 })
+                _renderables.Add(component);
+        }
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectFrom(children[i].SceneObject);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tide.Desktop;
+
+/// <summary>Draws in window pixels through raylib's batch, with a projection set by <see cref="Begin"/>.</summary>
+public sealed class ScreenPainter : IPainter
+{
+    private readonly TextureCache _textures;
+    private readonly FontAtlas _font;
+    private readonly List<TextLine> _lines = [];
+    private readonly List<GlyphQuad> _glyphs = [];
+    private readonly TextMeasure _measure;
+    private float _measureLineHeight;
+
+    public ScreenPainter(TextureCache textures, FontAtlas font)
+    {
+        _textures = textures;
+        _font = font;
+        _measure = text => _font.Measure(text, _measureLineHeight);
+    }
+
+    public Vector2 Size { get; private set; }
+
+    /// <summary>Sets a y-down projection over the window's pixels.</summary>
+    public void Begin(int width, int height)
+    {
+        Size = new Vector2(width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    public void FillRect(ScreenRect rect, Color color) =>
+        Rect(Rlgl.GetTextureIdDefault(), rect, 0f, 0f, 1f, 1f, QuadWriter.Premultiplied(color));
+
+    public void DrawSprite(Sprite sprite, ScreenRect rect, Color tint, bool preserveAspect = false)
+    {
+        if (preserveAspect)
+            rect = Fit(rect, sprite.Width / (float)sprite.Height);
+        Rect(_textures.Get(sprite).Id, rect, 0f, 0f, 1f, 1f, QuadWriter.Premultiplied(tint));
+    }
+
+    public void DrawText(string text, ScreenRect rect, float lineHeight, Color color, TextAnchor alignment)
+    {
+        if (text.Length == 0 || lineHeight <= 0f)
+            return;
+        _measureLineHeight = lineHeight;
+        TextLayout.Wrap(text, rect.Width > 0f ? rect.Width : float.PositiveInfinity, _measure, _lines);
+        var anchor = TextLayout.AnchorPoint(rect, alignment);
+        _glyphs.Clear();
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            var origin = anchor + TextLayout.LineOrigin(alignment, i, _lines.Count, line.Width, lineHeight);
+            _font.Layout(text.AsSpan(line.Start, line.Length), lineHeight, MathF.Round(origin.X), MathF.Round(origin.Y), _glyphs);
+        }
+        var tint = QuadWriter.Premultiplied(color);
+        foreach (var glyph in _glyphs)
+            Rect(_font.Texture.Id, new ScreenRect(glyph.X, glyph.Y, glyph.Width, glyph.Height), glyph.U0, glyph.V0, glyph.U1, glyph.V1, tint);
+    }
+
+    private static void Rect(uint textureId, ScreenRect rect, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+    {
+        var (left, top, right, bottom) = (rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height);
+        QuadWriter.Quad(textureId, new Vector3(left, top, 0f), new Vector3(left, bottom, 0f), new Vector3(right, bottom, 0f), new Vector3(right, top, 0f), u0, v0, u1, v1, color);
+    }
+
+    private static ScreenRect Fit(ScreenRect rect, float aspect)
+    {
+        if (rect.Height <= 0f || aspect <= 0f)
+            return rect;
+        if (rect.Width / rect.Height > aspect)
+        {
+            var width = rect.Height * aspect;
+            return rect with { X = rect.X + (rect.Width - width) / 2f, Width = width };
+        }
+        var height = rect.Width / aspect;
+        return rect with { Y = rect.Y + (rect.Height - height) / 2f, Height = height };
+    }
+}

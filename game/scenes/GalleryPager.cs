@@ -1,0 +1,93 @@
+using System.Numerics;
+using System.Text.Json;
+using Tide;
+
+namespace Undersea.Scenes;
+
+/// <summary>
+/// Shows one page of the gallery at a time, turned by the Next and Previous buttons or the arrow
+/// keys, round from the last page to the first. Tools read the page and where each item is.
+/// </summary>
+public sealed class GalleryPager : Component, IStateSection
+{
+    public List<SceneObject> Pages = [];
+    public List<string> Titles = [];
+    public UiText? Title;
+
+    /// <summary>The page showing, from 0.</summary>
+    public int Page;
+
+    public string Key => "gallery";
+
+    public void Next() => Show(Page + 1);
+
+    public void Previous() => Show(Page - 1);
+
+    public void Show(int page)
+    {
+        if (Pages.Count == 0)
+            return;
+        Page = ((page % Pages.Count) + Pages.Count) % Pages.Count;
+        for (var i = 0; i < Pages.Count; i++)
+            Pages[i].SetActive(i == Page);
+        if (Title != null)
+            Title.Text = $"{TitleOf(Page)}   {Page + 1} / {Pages.Count}";
+    }
+
+    public void Write(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("page", Page + 1);
+        writer.WriteNumber("pages", Pages.Count);
+        writer.WriteString("title", TitleOf(Page));
+        writer.WriteStartArray("items");
+        var camera = world.Cameras.Main;
+        if (camera != null && Page < Pages.Count)
+        {
+            foreach (var renderer in Pages[Page].GetComponentsInChildren<SpriteRenderer>())
+                WriteItem(writer, renderer, camera);
+        }
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    protected override void Start() => Show(Page);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Tide.Key.Right))
+            Next();
+        else if (Input.GetKeyDown(Tide.Key.Left))
+            Previous();
+    }
+
+    private string TitleOf(int page) => page < Titles.Count ? Titles[page] : "";
+
+    private static void WriteItem(Utf8JsonWriter writer, SpriteRenderer renderer, Camera camera)
+    {
+        var sprite = renderer.Sprite;
+        if (sprite is null)
+            return;
+        var size = sprite.WorldSize;
+        var left = -sprite.Pivot.X * size.X;
+        var bottom = -sprite.Pivot.Y * size.Y;
+        var toWorld = renderer.Transform.LocalToWorld;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(left, bottom), new(left + size.X, bottom), new(left, bottom + size.Y), new(left + size.X, bottom + size.Y)])
+        {
+            var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(corner, 0f), toWorld));
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+        }
+        writer.WriteStartObject();
+        writer.WriteString("name", sprite.Name);
+        writer.WriteStartArray("rect");
+        writer.WriteNumberValue(MathF.Round(min.X, 1));
+        writer.WriteNumberValue(MathF.Round(min.Y, 1));
+        writer.WriteNumberValue(MathF.Round(max.X - min.X, 1));
+        writer.WriteNumberValue(MathF.Round(max.Y - min.Y, 1));
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+}

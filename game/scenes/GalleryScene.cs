@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tide;
+
+namespace Undersea.Scenes;
+
+/// <summary>
+/// "Gallery": the generated art page by page, and a button for every sound clip: a preview for
+/// artists and a known picture for the window tests. Page 1 holds the 52 faces, one suit per row
+/// from Ace to King, so the King of Hearts sits top right at positive x.
+/// </summary>
+public static class GalleryScene
+{
+    public const string Name = "Gallery";
+
+    public const int ItemLayer = 0;
+    public const int BackdropLayer = 1;
+
+    public static readonly string[] Clips =
+        ["click", "coin", "key", "DoorClosed", "pop", "FirstJump", "LevelCompleted", "GameOver", "win", "applause", "shuffling", "card", "bubbles", "fanfare"];
+
+    private const float ItemAreaLeft = -8.4f;
+    private const float ItemAreaRight = 8.4f;
+    private const float ItemAreaTop = 4.1f;
+    private const float ItemAreaBottom = -3.3f;
+    private const float MaxUpscale = 1.5f;
+    private const int MaxLabelledItems = 24;
+
+    private static readonly string[] PokerSuits = ["hearts", "spades", "clubs", "diamonds"];
+    private static readonly string[] TarotSuits = ["swords", "cups", "pentacles", "wands"];
+
+    private static IEnumerable<GalleryPage> Pages()
+    {
+        yield return new GalleryPage("Card faces", 13, [.. PokerSuits.SelectMany(suit => Numbered($"card_{suit}_", 1, 13))]);
+        yield return new GalleryPage("Card backs and piles", 4,
+            ["card_back", "card_back_2", "card_back_3", "tarot_back", "pile_outline", "pile_highlight", "placeholder_score", "placeholder_column"]);
+        yield return new GalleryPage("Treasures", 6, [.. Numbered("treasure_", 0, 12)]);
+        yield return new GalleryPage("Sea life and scenery", 4,
+            ["fish_1", "fish_2", "fish_3", "bubble_small", "bubble_medium", "bubble_large", "match_effect", "light_ray", "platform", "seabed"]);
+        yield return new GalleryPage("Buttons and icons", 6,
+            ["button", "button_pressed", "panel", "sound_on", "sound_off", "icon_play", "icon_collection", "icon_menu", "icon_shuffle", "icon_next", "icon_previous"]);
+        yield return new GalleryPage("Tarot: major arcana", 11, [.. Numbered("tarot_major_", 1, 22)]);
+        yield return new GalleryPage("Tarot: minor arcana", 14, [.. TarotSuits.SelectMany(suit => Numbered($"tarot_{suit}_", 1, 14))]);
+    }
+
+    public static void Build(Scene scene)
+    {
+        AddBackdrop();
+        AddMainCamera();
+
+        var gallery = new SceneObject("Gallery");
+        var pager = gallery.AddComponent<GalleryPager>();
+        foreach (var page in Pages())
+        {
+            pager.Pages.Add(AddPage(page, gallery.Transform));
+            pager.Titles.Add(page.Title);
+        }
+
+        var canvasObject = new SceneObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        pager.Title = AddTitle(canvasObject.Transform);
+        AddButton(canvasObject.Transform, "Previous", "◀  Previous", new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 68f), pager, nameof(GalleryPager.Previous));
+        AddButton(canvasObject.Transform, "Next", "Next  ▶", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(150f, 68f), pager, nameof(GalleryPager.Next));
+        AddClipButtons(canvasObject.Transform);
+    }
+
+    private static void AddMainCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = 5f;
+        camera.CullingMask = 1 << ItemLayer;
+        camera.ClearsBackground = false;
+    }
+
+    // A dim seabed far behind, seen in perspective by a camera drawn before the orthographic one.
+    private static void AddBackdrop()
+    {
+        var cameraObject = new SceneObject("Backdrop Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.FieldOfView = 50f;
+        camera.Depth = -1f;
+        camera.CullingMask = 1 << BackdropLayer;
+        camera.BackgroundColor = new Color(0.02f, 0.1f, 0.17f);
+
+        var seabed = Resources.Load<Sprite>("seabed");
+        if (seabed is null)
+            return;
+        var backdrop = new SceneObject("Seabed") { Layer = BackdropLayer };
+        backdrop.Transform.Position = new Vector3(0f, -2f, 30f);
+        backdrop.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
+        backdrop.Transform.LocalScale = new Vector3(48f / seabed.WorldSize.X);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = seabed;
+        renderer.Color = new Color(0.35f, 0.42f, 0.5f);
+    }
+
+    private static SceneObject AddPage(GalleryPage page, Transform parent)
+    {
+        var pageObject = new SceneObject(page.Title, parent);
+        var rows = (page.Items.Length + page.Columns - 1) / page.Columns;
+        var cellWidth = (ItemAreaRight - ItemAreaLeft) / page.Columns;
+        var cellHeight = (ItemAreaTop - ItemAreaBottom) / rows;
+        var labelled = page.Items.Length <= MaxLabelledItems;
+        var labelHeight = labelled ? MathF.Min(0.3f, cellHeight * 0.18f) : 0f;
+        for (var i = 0; i < page.Items.Length; i++)
+        {
+            var sprite = Resources.Load<Sprite>(page.Items[i]);
+            var (column, row) = (i % page.Columns, i / page.Columns);
+            var centre = new Vector3(ItemAreaLeft + (column + 0.5f) * cellWidth, ItemAreaTop - (row + 0.5f) * cellHeight + labelHeight / 2f, 0f);
+            var item = new SceneObject(page.Items[i], pageObject.Transform);
+            item.Transform.Position = centre;
+            if (sprite is not null)
+            {
+                var room = new Vector2(cellWidth * 0.9f, (cellHeight - labelHeight) * 0.9f);
+                var scale = MathF.Min(MaxUpscale, MathF.Min(room.X / sprite.WorldSize.X, room.Y / sprite.WorldSize.Y));
+                item.Transform.LocalScale = new Vector3(scale, scale, 1f);
+                // Re-centre sprites whose pivot is not their middle, so every item sits in its cell.
+                var offset = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * sprite.WorldSize * scale;
+                item.Transform.Position = centre + new Vector3(offset, 0f);
+                item.AddComponent<SpriteRenderer>().Sprite = sprite;
+            }
+            if (labelled)
+                AddLabel(pageObject.Transform, page.Items[i], centre + new Vector3(0f, -(cellHeight - labelHeight) * 0.5f, 0f), labelHeight * 0.8f);
+        }
+        return pageObject;
+    }
+
+    private static void AddLabel(Transform parent, string text, Vector3 position, float size)
+    {
+        var label = new SceneObject(text + " label", parent);
+        label.Transform.Position = position;
+        var mesh = label.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.CharacterSize = size;
+        mesh.Anchor = TextAnchor.MiddleCenter;
+        mesh.Color = new Color(0.85f, 0.93f, 1f);
+    }
+
+    private static UiText AddTitle(Transform canvas)
+    {
+        var titleObject = new SceneObject("Title", canvas);
+        titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(900f, 48f));
+        var title = titleObject.AddComponent<UiText>();
+        title.FontSize = 36f;
+        title.Color = new Color(0.95f, 0.88f, 0.6f);
+        return title;
+    }
+
+    private static void AddClipButtons(Transform canvas)
+    {
+        const int perRow = 7;
+        var size = new Vector2(120f, 30f);
+        for (var i = 0; i < Clips.Length; i++)
+        {
+            var (column, row) = (i % perRow, i / perRow);
+            var x = (column - (perRow - 1) / 2f) * (size.X + 8f);
+            var y = -16f - (1 - row) * (size.Y + 8f);
+            var player = AddClipPlayer(canvas);
+            AddButton(canvas, Clips[i], "♪ " + Clips[i], new Vector2(0.5f, 1f), new Vector2(x, y), size, player, nameof(GalleryClipPlayer.Play), Clips[i], pivot: new Vector2(0.5f, 1f));
+        }
+    }
+
+    private static GalleryClipPlayer AddClipPlayer(Transform canvas)
+    {
+        var existing = canvas.SceneObject.GetComponent<GalleryClipPlayer>();
+        if (existing is not null)
+            return existing;
+        var player = canvas.SceneObject.AddComponent<GalleryClipPlayer>();
+        player.Source = canvas.SceneObject.AddComponent<AudioSource>();
+        return player;
+    }
+
+    private static void AddButton(Transform canvas, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Component target, string method, string? argument = null, Vector2? pivot = null)
+    {
+        var buttonObject = new SceneObject(name, canvas);
+        buttonObject.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
+        var image = buttonObject.AddComponent<UiImage>();
+        image.Sprite = Resources.Load<Sprite>("button");
+        if (image.Sprite is null)
+            image.Color = new Color(0.12f, 0.36f, 0.5f);
+        var button = buttonObject.AddComponent<UiButton>();
+        if (argument is null)
+            button.OnClick.AddPersistentListener(target, method);
+        else
+            button.OnClick.AddPersistentListener(target, method, argument);
+
+        var labelObject = new SceneObject("Label", buttonObject.Transform);
+        labelObject.AddComponent<RectTransform>().Stretch();
+        var text = labelObject.AddComponent<UiText>();
+        text.Text = label;
+        text.FontSize = size.Y * 0.5f;
+    }
+
+    private static IEnumerable<string> Numbered(string prefix, int first, int count) =>
+        Enumerable.Range(first, count).Select(n => prefix + n);
+}
