@@ -5,8 +5,9 @@ using Velmora;
 namespace Undersea.Scenes;
 
 /// <summary>
-/// "CardsDemo": a poker deck built by the deck setup and laid out as a stack, a splay and a grid,
-/// with cards gliding between them, flipping and turning upside down. A click holds a card up close.
+/// "CardsDemo": a tarot deck built by the deck setup and laid out as stacks, a splay and a grid,
+/// with cards gliding between them, flipping and turning upside down (reversed, as tarot readers
+/// say, which a picture shows far better than a pip card). A click holds a card up close.
 /// </summary>
 public static class CardsDemoScene
 {
@@ -20,15 +21,15 @@ public static class CardsDemoScene
         AddSeabed();
         new SceneObject("System").AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable();
 
-        var deck = AddStack("Deck", new Vector3(-7f, 1.6f, 0f), CardFacing.FaceDown);
-        AddCaption("Stack", new Vector3(-7f, 3.9f, 0f));
+        var deck = AddStack("Deck", new Vector3(-7f, 1.4f, 0f), CardFacing.FaceDown);
+        AddCaption("Stack", new Vector3(-7f, 4.1f, 0f));
         var pile = AddStack("Pile", new Vector3(-7f, -2.9f, 0f), CardFacing.FaceUp);
-        AddCaption("Stack", new Vector3(-7f, -1.5f, 0f));
-        var board = AddGroup("Board", new Vector3(1.6f, 1.4f, 0f), new Vector3(11f, 5f, 1f));
+        AddCaption("Stack", new Vector3(-7f, -1.45f, 0f));
+        var board = AddGroup("Board", new Vector3(1.6f, 1.3f, 0f), new Vector3(11f, 5.6f, 1f));
         board.SceneObject.AddComponent<CardGridLayout>();
-        AddCaption("Grid", new Vector3(1.6f, 3.9f, 0f));
-        var hand = AddGroup("Hand", new Vector3(1.6f, -3.1f, 0f), new Vector3(10f, 1.4f, 1f));
-        AddCaption("Splay", new Vector3(1.6f, -1.5f, 0f));
+        AddCaption("Grid", new Vector3(1.6f, 4.1f, 0f));
+        var hand = AddGroup("Hand", new Vector3(1.6f, -3.1f, 0f), new Vector3(10f, 1.68f, 1f));
+        AddCaption("Splay", new Vector3(1.6f, -1.45f, 0f));
         var splay = hand.SceneObject.AddComponent<SplayLayout>();
         splay.ForcedFacing = CardFacing.FaceUp;
         splay.ArcCenterOffset = new Vector2(0f, -12f);
@@ -41,7 +42,7 @@ public static class CardsDemoScene
 
         var setup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
         setup.CardTemplate = MakeCardTemplate();
-        setup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
+        setup.DeckDefinition = StandardDecks.Tarot(Resources.Load<Sprite>);
         setup.Deck = deck;
         var deal = new TimedEvent();
         deal.Event.AddPersistentListener(director, nameof(CardsDemoDirector.Deal));
@@ -71,13 +72,11 @@ public static class CardsDemoScene
         renderer.Color = new Color(0.45f, 0.55f, 0.65f);
     }
 
-    /// <summary>Poker cards that may be rolled by the director but never by a shuffle, and come up close on a click.</summary>
+    /// <summary>Tarot cards, reversed by shuffles and by the director, that come up close on a click.</summary>
     private static SceneObject MakeCardTemplate()
     {
-        var template = CardTemplate.CreatePoker(null);
+        var template = CardTemplate.CreateTarot(Resources.Load<Sprite>(StandardDecks.TarotBack));
         var card = template.GetComponent<Card>()!;
-        card.CanBeUpsideDown = true;
-        card.UpsideDownChance = 0f;
         template.AddComponent<ClickDetector>().OnButtonClicked.AddPersistentListener(card, nameof(Card.ToggleFocus));
         return template;
     }
@@ -85,7 +84,7 @@ public static class CardsDemoScene
     private static CardGroup AddStack(string name, Vector3 position, CardFacing facing)
     {
         var group = AddGroup(name, position, Vector3.One);
-        group.GetComponent<BoxCollider2D>()!.Size = CardTemplate.PokerSize;
+        group.GetComponent<BoxCollider2D>()!.Size = CardTemplate.TarotSize;
         group.SceneObject.AddComponent<StackLayout>().ForcedFacing = facing;
         var outline = Resources.Load<Sprite>("pile_outline");
         if (outline is not null)
