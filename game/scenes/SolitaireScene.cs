@@ -1,0 +1,257 @@
+using System.Numerics;
+using Tide;
+using Undersea.Dressing;
+using Undersea.Screens;
+using Undersea.Sound;
+using Velmora;
+
+namespace Undersea.Scenes;
+
+/// <summary>
+/// "Solitaire3D": the Klondike card table. The deck, the waste and the four score piles make the top
+/// row, the seven columns lie below. The deck setup builds and shuffles the 52 cards and its finishing
+/// chain deals; a click on the deck turns a card onto the waste, a click on the empty deck brings the
+/// waste back face down in its old order; "New game" gathers every card, shuffles and deals again.
+/// </summary>
+public static class SolitaireScene
+{
+    public const string Name = "Solitaire3D";
+
+    public const float ColumnSpacing = 1.25f;
+    public const float TopRowY = 3.2f;
+    public const float ColumnsY = 1.35f;
+    public const float ColumnCardStep = 0.32f;
+
+    /// <summary>How long the deal takes, with a little slack for the last card to land.</summary>
+    private const float DealSeconds = 1.2f;
+    private const float GatherSeconds = 0.9f;
+
+    public static void Build(Scene scene)
+    {
+        var camera = AddCamera();
+        var backdrop = AddBackdrop();
+        AddSystem();
+
+        var deck = AddPile("Deck", ColumnX(0), TopRowY, "pile_outline");
+        var deckLayout = deck.SceneObject.AddComponent<StackLayout>();
+        deckLayout.MarginalCardOffset = new Vector3(0.004f, 0.004f, -0.01f);
+        deckLayout.ForcedFacing = CardFacing.FaceDown;
+        deckLayout.ForcedInteractability = GroupInteractability.Inactive;
+        deck.DropGates.Gates.Add(deck.SceneObject.AddComponent<BlockAllDrops>());
+
+        var waste = AddPile("Waste", ColumnX(1), TopRowY, "pile_outline");
+        var wasteLayout = waste.SceneObject.AddComponent<StackLayout>();
+        wasteLayout.MarginalCardOffset = new Vector3(0.004f, 0f, -0.01f);
+        wasteLayout.ForcedFacing = CardFacing.FaceUp;
+        wasteLayout.ForcedInteractability = GroupInteractability.OnlyTopActive;
+        waste.DropGates.Gates.Add(waste.SceneObject.AddComponent<BlockAllDrops>());
+
+        var scorePiles = new List<CardGroup>();
+        for (var i = 0; i < 4; i++)
+        {
+            var pile = AddPile($"ScoreStack{i + 1}", ColumnX(3 + i), TopRowY, "placeholder_score");
+            var layout = pile.SceneObject.AddComponent<StackLayout>();
+            layout.MarginalCardOffset = new Vector3(0f, 0f, -0.01f);
+            layout.ForcedFacing = CardFacing.FaceUp;
+            layout.ForcedInteractability = GroupInteractability.OnlyTopActive;
+            pile.DropGates.Gates.Add(pile.SceneObject.AddComponent<SolitaireScorePileDropGate>());
+            pile.DropGates.Gates.Add(pile.SceneObject.AddComponent<SolitaireSingleCardDropGate>());
+            AddHighlight(pile, layout);
+            scorePiles.Add(pile);
+        }
+
+        var columns = new List<CardGroup>();
+        var columnTails = new List<Collider2D?>();
+        for (var i = 0; i < 7; i++)
+        {
+            var column = AddPile($"Column{i + 1}", ColumnX(i), ColumnsY, "placeholder_column");
+            var layout = column.SceneObject.AddComponent<StackLayout>();
+            layout.MarginalCardOffset = new Vector3(0f, -ColumnCardStep, -0.01f);
+            layout.SecondaryCollider = AddColumnTail(column);
+            column.DropGates.Gates.Add(column.SceneObject.AddComponent<SolitaireColumnDropGate>());
+            var refresh = column.SceneObject.AddComponent<SolitaireColumnChangeHandler>();
+            column.OnGroupChanged.AddPersistentListener(refresh, nameof(SolitaireColumnChangeHandler.Refresh));
+            AddHighlight(column, layout);
+            columns.Add(column);
+            columnTails.Add(layout.SecondaryCollider.GetComponent<Collider2D>());
+        }
+
+        var setup = AddSetup(deck, columns);
+        AddDeckClick(deck, waste, setup);
+        AddBoardReset(setup, deck, waste, columns, scorePiles);
+        AddDeckSetup(deck, setup);
+        AddMenuBar(setup);
+
+        var fit = camera.SceneObject.AddComponent<TableCameraFit>();
+        fit.Camera = camera;
+        fit.Columns = columns;
+        fit.Backdrop = backdrop;
+
+        var state = new SceneObject("Table State").AddComponent<TableStateSection>();
+        state.Groups = [deck, waste, .. columns, .. scorePiles];
+        state.ExtraDropAreas = [null, null, .. columnTails, null, null, null, null];
+    }
+
+    public static float ColumnX(int index) => (index - 3) * ColumnSpacing;
+
+    private static Camera AddCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = 4.5f;
+        camera.BackgroundColor = new Color(0.02f, 0.12f, 0.2f);
+        return camera;
+    }
+
+    private static SpriteRenderer AddBackdrop()
+    {
+        var backdrop = new SceneObject("Seabed");
+        backdrop.Transform.Position = new Vector3(0f, 0f, 30f);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resources.Load<Sprite>("seabed");
+        renderer.Color = new Color(0.55f, 0.65f, 0.75f);
+        return renderer;
+    }
+
+    private static void AddSystem()
+    {
+        var system = new SceneObject("System");
+        system.AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable { XYGain = 25f, ZGain = 20f };
+        system.AddComponent<AudioSource>();
+        system.AddComponent<SoundManager>();
+    }
+
+    /// <summary>A pile: its drop area the size of a card, with the outline shown while it is empty.</summary>
+    private static CardGroup AddPile(string name, float x, float y, string outlineSprite)
+    {
+        var pileObject = new SceneObject(name);
+        pileObject.Transform.Position = new Vector3(x, y, 0f);
+        pileObject.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
+        var group = pileObject.AddComponent<CardGroup>();
+
+        var outline = new SceneObject("Outline", pileObject.Transform);
+        outline.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
+        outline.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>(outlineSprite);
+        return group;
+    }
+
+    private static void AddHighlight(CardGroup pile, StackLayout layout)
+    {
+        var glow = new SceneObject($"{pile.SceneObject.Name} Highlight");
+        glow.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("pile_highlight");
+        var follow = glow.AddComponent<PileHighlight>();
+        follow.Group = pile;
+        follow.Layout = layout;
+        glow.SetActive(false);
+        pile.Hilight = glow;
+    }
+
+    /// <summary>A second drop area that follows a column's top card, so a long column takes drops at its far end.</summary>
+    private static TriggerEnterRelay AddColumnTail(CardGroup column)
+    {
+        var tail = new SceneObject($"{column.SceneObject.Name} Tail");
+        tail.Transform.Position = column.Transform.Position + Vector3.UnitZ;
+        tail.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
+        var relay = tail.AddComponent<TriggerEnterRelay>();
+        relay.Relay = column;
+        return relay;
+    }
+
+    private static SolitaireSetup AddSetup(CardGroup deck, List<CardGroup> columns)
+    {
+        var setup = new SceneObject("Solitaire Setup").AddComponent<SolitaireSetup>();
+        setup.Deck = deck;
+        setup.Columns = columns;
+        setup.ResetBoardEventChain = setup.SceneObject.AddComponent<EventChain>();
+        return setup;
+    }
+
+    private static void AddDeckClick(CardGroup deck, CardGroup waste, SolitaireSetup setup)
+    {
+        var flip = new SceneObject("Turn To Waste", deck.Transform).AddComponent<CardTransferOperator>();
+        flip.Transition = new GroupTransition { Source = deck, Destination = waste };
+        flip.NumberToTransfer = 1;
+
+        // Taking the waste from its top puts its first card back on top of the deck, so the deck turns in the same order again.
+        var back = new SceneObject("Waste To Deck", deck.Transform).AddComponent<CardTransferOperator>();
+        back.Transition = new GroupTransition { Source = waste, Destination = deck };
+        back.GrabFrom = GroupTargetType.Last;
+        back.NumberToTransfer = 52;
+
+        var click = deck.SceneObject.AddComponent<SolitaireDeckClickHandler>();
+        click.FlipHandler = flip;
+        click.MoveToDeckHandler = back;
+        click.ResetEventChain = [Step(back, nameof(CardTransferOperator.Activate))];
+        deck.SceneObject.AddComponent<ClickDetector>().OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
+    }
+
+    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
+    {
+        var gather = new SceneObject("Gather Into Deck", setup.Transform).AddComponent<ShuffleOperator>();
+        gather.Deck = deck;
+        gather.GroupsToShuffleIntoDeck = [waste, .. columns, .. scorePiles];
+        deck.GetComponent<SolitaireDeckClickHandler>()!.ShuffleHandler = gather;
+
+        setup.ResetBoardEventChain.Events.AddRange([
+            Step(setup, nameof(SolitaireSetup.PreventReset)),
+            Step(gather, nameof(ShuffleOperator.Activate), GatherSeconds),
+            Step(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
+            Step(setup, nameof(SolitaireSetup.AllowReset)),
+        ]);
+    }
+
+    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup)
+    {
+        var deckSetup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
+        deckSetup.CardTemplate = MakeCardTemplate();
+        deckSetup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
+        deckSetup.Deck = deck;
+        deckSetup.OnSetupCompleteEventChain.AddRange([
+            Step(setup, nameof(SolitaireSetup.PreventReset)),
+            Step(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
+            Step(setup, nameof(SolitaireSetup.AllowReset)),
+        ]);
+    }
+
+    /// <summary>A poker card that is dragged onto piles and carries the cards lying on it.</summary>
+    private static SceneObject MakeCardTemplate()
+    {
+        var template = CardTemplate.CreatePoker(null);
+        var detector = template.AddComponent<DragDetector>();
+        var drag = template.AddComponent<DragOperator>();
+        drag.DragAction = DragAction.Mount;
+        drag.DragSwell = 1.08f;
+        drag.MyDragDetector = detector;
+        var carry = template.AddComponent<SolitaireCardDragHandler>();
+
+        detector.OnDragStart.AddPersistentListener(drag, nameof(DragOperator.SetDragState), true);
+        detector.OnDragStart.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.AttachChildren));
+        detector.OnDragEnd.AddPersistentListener(drag, nameof(DragOperator.SetDragState), false);
+        detector.OnDragEnd.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.DetatchChildren));
+        return template;
+    }
+
+    private static void AddMenuBar(SolitaireSetup setup)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new SceneObject("NewGame", canvas.Transform);
+        button.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(170f, 52f));
+        button.AddComponent<UiImage>().Sprite = Resources.Load<Sprite>("button");
+        button.AddComponent<UiButton>().OnClick.AddPersistentListener(setup, nameof(SolitaireSetup.TryResetBoard));
+        var label = new SceneObject("Label", button.Transform);
+        label.AddComponent<RectTransform>().Stretch();
+        var text = label.AddComponent<UiText>();
+        text.Text = "New game";
+        text.FontSize = 26f;
+    }
+
+    private static TimedEvent Step(EngineObject target, string method, float duration = 0f)
+    {
+        var step = new TimedEvent { Duration = duration };
+        step.Event.AddPersistentListener(target, method);
+        return step;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Text.Json;
+using Tide;
+using Velmora;
+
+namespace Undersea.Screens;
+
+/// <summary>
+/// The card table in the state document: every pile with its drop area and its cards from bottom to
+/// top, each with its rank, suit, facing and its whole face on screen, so an outside program can play
+/// from the document and real mouse input alone. Rects are window pixels from the top-left.
+/// </summary>
+public class TableStateSection : Component, IStateSection
+{
+    public List<CardGroup> Groups = [];
+
+    /// <summary>Extra drop areas of a pile (a column's tail), by the pile's index in <see cref="Groups"/>.</summary>
+    public List<Collider2D?> ExtraDropAreas = [];
+
+    public string Key => "groups";
+
+    public void Write(Utf8JsonWriter writer, World world)
+    {
+        var camera = world.Cameras.Main;
+        writer.WriteStartArray();
+        for (var i = 0; i < Groups.Count; i++)
+        {
+            var group = Groups[i];
+            if (group == null)
+                continue;
+            writer.WriteStartObject();
+            writer.WriteString("name", group.SceneObject.Name);
+            writer.WritePropertyName("rect");
+            var area = ScreenBounds(camera, group.GetComponent<Collider2D>());
+            if (i < ExtraDropAreas.Count && ExtraDropAreas[i] != null && group.MountedCards.Count > 0)
+                area = Union(area, ScreenBounds(camera, ExtraDropAreas[i]));
+            WriteRect(writer, area);
+            writer.WriteStartArray("cards");
+            foreach (var card in group.MountedCards)
+                WriteCard(writer, camera, card);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    }
+
+    private static void WriteCard(Utf8JsonWriter writer, Camera? camera, Card card)
+    {
+        var poker = card.GetComponent<PokerCard>();
+        writer.WriteStartObject();
+        writer.WriteNumber("rank", poker == null ? 0 : poker.Rank);
+        writer.WriteString("suit", (poker == null ? PokerSuit.None : poker.Suit).ToString());
+        writer.WriteBoolean("faceUp", card.Facing == CardFacing.FaceUp);
+        writer.WritePropertyName("rect");
+        WriteRect(writer, ScreenBounds(camera, card.GetComponent<Collider2D>()));
+        writer.WriteEndObject();
+    }
+
+    private static ScreenRect ScreenBounds(Camera? camera, Collider2D? collider)
+    {
+        if (camera == null || collider == null)
+            return default;
+        var (minX, minY, maxX, maxY) = collider.WorldShape().Bounds;
+        var z = collider.Transform.Position.Z;
+        var a = camera.WorldToScreenPoint(new Vector3(minX, maxY, z));
+        var b = camera.WorldToScreenPoint(new Vector3(maxX, minY, z));
+        return new ScreenRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private static ScreenRect Union(ScreenRect a, ScreenRect b)
+    {
+        var left = MathF.Min(a.X, b.X);
+        var top = MathF.Min(a.Y, b.Y);
+        var right = MathF.Max(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Max(a.Y + a.Height, b.Y + b.Height);
+        return new ScreenRect(left, top, right - left, bottom - top);
+    }
+
+    private static void WriteRect(Utf8JsonWriter writer, ScreenRect rect)
+    {
+        writer.WriteStartArray();
+        writer.WriteNumberValue(Math.Round(rect.X, 1));
+        writer.WriteNumberValue(Math.Round(rect.Y, 1));
+        writer.WriteNumberValue(Math.Round(rect.Width, 1));
+        writer.WriteNumberValue(Math.Round(rect.Height, 1));
+        writer.WriteEndArray();
+    }
+}
