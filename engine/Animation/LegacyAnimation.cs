@@ -3,6 +3,9 @@ namespace Tide;
 /// <summary>The older clip player: plays one clip at a time on its object, at the clip's own speed.</summary>
 public sealed class LegacyAnimation : Component
 {
+    // Frame times summed in floats fall a little short of a clip's length; this much short is the end.
+    private const float EndTolerance = 1e-4f;
+
     [Serialized]
     private readonly Dictionary<string, ClipState> _states = new(StringComparer.Ordinal);
     private ClipState? _playing;
@@ -12,21 +15,24 @@ public sealed class LegacyAnimation : Component
 
     public bool IsPlaying => _playing is not null;
 
-    /// <summary>The playback state of a clip, added on first use.</summary>
-    public ClipState this[string clipName] => _states.TryGetValue(clipName, out var state) ? state : throw new KeyNotFoundException($"no clip \"{clipName}\" on \"{SceneObject.Name}\"");
+    /// <summary>The playback state of a clip; the default clip's is there from first use.</summary>
+    public ClipState this[string clipName] => StateOf(clipName) ?? throw new KeyNotFoundException($"no clip \"{clipName}\" on \"{SceneObject.Name}\"");
 
     public void AddClip(AnimationClip clip) => _states[clip.Name] = new ClipState(clip);
 
-    /// <summary>Plays the default clip, or the named one, from where it stands.</summary>
+    /// <summary>
+    /// Plays the default clip, or the named one, from where it stands; a clip standing at its end
+    /// in the direction it plays (its start, when the speed is negative) starts over.
+    /// </summary>
     public bool Play(string? clipName = null)
     {
-        var clip = clipName ?? DefaultClip?.Name;
-        if (clip is null)
+        var name = clipName ?? DefaultClip?.Name;
+        if (name is null || StateOf(name) is not { } state)
             return false;
-        if (!_states.ContainsKey(clip) && DefaultClip is not null && DefaultClip.Name == clip)
-            AddClip(DefaultClip);
-        if (!_states.TryGetValue(clip, out var state))
-            return false;
+        if (state.Speed >= 0f && state.Time >= state.Clip.Length - EndTolerance)
+            state.Time = 0f;
+        else if (state.Speed < 0f && state.Time <= EndTolerance)
+            state.Time = state.Clip.Length;
         _playing = state;
         state.Clip.Sample(SceneObject, state.Time);
         return true;
@@ -44,8 +50,6 @@ public sealed class LegacyAnimation : Component
 
     protected internal override void Start()
     {
-        if (DefaultClip is not null && !_states.ContainsKey(DefaultClip.Name))
-            AddClip(DefaultClip);
         if (PlayAutomatically)
             Play();
     }
@@ -55,16 +59,27 @@ public sealed class LegacyAnimation : Component
         if (_playing is null)
             return;
         var state = _playing;
-        state.Time += Time.DeltaTime * state.Speed;
         var length = state.Clip.Length;
-        var ended = state.Time >= length || state.Time <= 0f && state.Speed < 0f;
-        if (ended && state.Clip.Loops && length > 0f)
+        state.Time += Time.DeltaTime * state.Speed;
+        if (state.Clip.Loops && length > 0f)
+        {
             state.Time = ((state.Time % length) + length) % length;
-        else if (ended)
-            state.Time = Math.Clamp(state.Time, 0f, length);
+            state.Clip.Sample(SceneObject, state.Time);
+            return;
+        }
+        var ended = state.Speed >= 0f ? state.Time >= length - EndTolerance : state.Time <= EndTolerance;
+        if (ended)
+            state.Time = state.Speed >= 0f ? length : 0f;
         state.Clip.Sample(SceneObject, state.Time);
-        if (ended && !state.Clip.Loops)
+        if (ended)
             _playing = null;
+    }
+
+    private ClipState? StateOf(string clipName)
+    {
+        if (!_states.ContainsKey(clipName) && DefaultClip is not null && DefaultClip.Name == clipName)
+            AddClip(DefaultClip);
+        return _states.GetValueOrDefault(clipName);
     }
 
     public sealed class ClipState
