@@ -42,9 +42,12 @@ public class SolitaireSetup : Component
         return cards == 0 ? 0f : 2f / (2f * cards);
     }
 
+    // Each wait runs to the next point of a fixed schedule, so waits that round up to whole frames do
+    // not add up and the deal keeps to its second.
     private IEnumerator<Wait> RiffleDeal()
     {
         var delay = DealDelay(Columns.Count);
+        var next = Time.ScaledTime;
         for (var i = 0; i < Columns.Count; i++)
         {
             var column = Columns[i];
@@ -53,7 +56,8 @@ public class SolitaireSetup : Component
                 var hidden = TakeTopCard();
                 column.Mount(hidden);
                 hidden.SetFacing(CardFacing.FaceDown, false, 1f);
-                yield return Wait.Seconds(delay);
+                next += delay;
+                yield return Wait.Seconds(next - Time.ScaledTime);
             }
 
             var shown = TakeTopCard();
@@ -62,7 +66,8 @@ public class SolitaireSetup : Component
             shown.SetFacing(CardFacing.FaceUp, false, 1f);
             var collider = shown.GetComponent<Collider2D>() ?? throw new MissingReferenceException($"dealt card \"{shown.SceneObject.Name}\" has no 2D collider");
             collider.Enabled = true;
-            yield return Wait.Seconds(delay);
+            next += delay;
+            yield return Wait.Seconds(next - Time.ScaledTime);
         }
     }
 
