@@ -114,12 +114,11 @@ internal sealed class Lifecycle
 
     public void LateUpdate() => RunFrameStep(FrameSteps.Late, "LateUpdate", static c => c.LateUpdate());
 
+    /// <summary>Walks its own copy: the host may report a pause while a frame pass walks the shared snapshot.</summary>
     public void BroadcastApplicationPause(bool paused)
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        foreach (var component in _components.ToArray())
         {
-            var component = _snapshot[i];
             if (component.EnabledCalled && !component.IsDestroyed)
                 Run(component, "OnApplicationPause", c => c.OnApplicationPause(paused));
         }
