@@ -126,6 +126,20 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(contents, File.ReadAllBytes(Assert.Single(KeptCopies)));
     }
 
+    [Fact]
+    public void AFileThatCannotBeReadGivesDefaultsAndAWarningAndLaterChangesAreStillSaved()
+    {
+        var backend = new UnreadableBackend();
+        var store = new PrefsStore(backend, _log);
+
+        Assert.Empty(store.Values);
+        Assert.Equal(1, store.GetInt("sound", 1));
+        Assert.Contains(Warnings, w => w.Contains("could not be read") && w.Contains("permission denied"));
+
+        store.SetInt("level", 2);
+        Assert.Equal("level=2\n", backend.Written);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("a=b")]
@@ -161,5 +175,16 @@ public sealed class PrefsTests : IDisposable
         public void Write(string text) => throw new IOException("disk full");
 
         public string KeepCopy(string text) => "nowhere";
+    }
+
+    private sealed class UnreadableBackend : IPrefsBackend
+    {
+        public string? Written { get; private set; }
+
+        public string? Read() => throw new UnauthorizedAccessException("permission denied");
+
+        public void Write(string text) => Written = text;
+
+        public string KeepCopy(string text) => throw new IOException("no room for a copy");
     }
 }
