@@ -10,5 +10,6 @@ public static class SceneCatalog
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(CardsDemoScene.Name, CardsDemoScene.Build);
         scenes.Register(SolitaireScene.Name, SolitaireScene.Build);
+        scenes.Register(InteractionDemoScene.Name, InteractionDemoScene.Build);
     }
 }

@@ -1,0 +1,315 @@
+using System.Numerics;
+using Tide;
+using Undersea.Screens;
+using Undersea.Sound;
+using Velmora;
+
+namespace Undersea.Scenes;
+
+/// <summary>
+/// "InteractionDemo": the framework's drag path on a small table. Two phases take turns: in "Play"
+/// a card goes from the hand to the board (it lands where it is dropped among the board's cards), in
+/// "Clear" from the board to the discard pile. Every move costs a pearl, and each phase refills the
+/// pearls to three, so a card cannot be picked up once they are spent. Piles light up while they
+/// would take the dragged card; a card dropped anywhere else glides back. "Play" draws a card.
+/// </summary>
+public static class InteractionDemoScene
+{
+    public const string Name = "InteractionDemo";
+
+    public const int BoardSlots = 5;
+    public const float SlotSpacing = 1.3f;
+    public const int PearlsPerPhase = 3;
+
+    public static readonly Vector3 DeckAt = new(-7f, 2.3f, 0f);
+    public static readonly Vector3 DiscardAt = new(7f, 2.3f, 0f);
+    public static readonly Vector3 BoardAt = new(-(BoardSlots - 1) * SlotSpacing / 2f, 1.2f, 0f);
+    public static readonly Vector3 HandAt = new(0f, -3f, 0f);
+
+    public const string PlayHint = "Play: drag a card from your hand onto the board";
+    public const string ClearHint = "Clear: drag a card from the board onto the discard pile";
+
+    private static readonly Color LabelColor = new(0.85f, 0.93f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        AddCamera();
+        AddSeabed();
+        var system = new SceneObject("System");
+        system.AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable { XYGain = 25f, ZGain = 20f };
+        system.AddComponent<AudioSource>();
+        system.AddComponent<SoundManager>();
+        var registry = system.AddComponent<GroupRegistry>();
+        var phases = system.AddComponent<PhaseManager>();
+
+        var deck = AddPile("Deck", DeckAt, CardFacing.FaceDown);
+        deck.GetComponent<StackLayout>()!.ForcedInteractability = GroupInteractability.Inactive;
+        deck.DropGates.Gates.Add(deck.SceneObject.AddComponent<BlockAllDrops>());
+        var discard = AddPile("Discard", DiscardAt, CardFacing.FaceUp);
+        discard.GetComponent<StackLayout>()!.ForcedInteractability = GroupInteractability.Inactive;
+        discard.Hilight = AddGlow("Discard Highlight", DiscardAt);
+        // The card swells over the pile it is held above, so this glow must reach beyond it.
+        discard.Hilight.Transform.LocalScale = new Vector3(1.2f);
+        discard.Hilight.SetActive(false);
+        var board = AddBoard();
+        var hand = AddHand();
+        foreach (var group in new[] { discard, board, hand })
+            group.DropGates.Gates.Add(group.SceneObject.AddComponent<PhaseGateCardDrop>());
+        Register(registry, deck, GroupName.Deck);
+        Register(registry, discard, GroupName.Discard);
+        Register(registry, board, GroupName.Board);
+        Register(registry, hand, GroupName.Hand);
+
+        var pearls = new CurrencyScriptable("Pearls") { Sprite = Resources.Load<Sprite>("bubble_small") };
+        var canvas = AddWalletPanel(pearls);
+        var endPhase = AddEndPhaseButton(canvas, phases);
+        var hint = AddHint(canvas);
+
+        var refill = system.AddComponent<CurrencyRefillOperator>();
+        refill.CurrenciesToRefill.Add(pearls);
+        var draw = AddTransfer("Draw", deck, hand);
+        phases.AllPhaseDependentButtons.Add(endPhase);
+        phases.Phases.Add(new Phase
+        {
+            Name = "Play",
+            ActiveButtons = [endPhase],
+            ValidDrags = [new DragTransition { Source = hand, Destination = board, DragAction = DragAction.Mount }],
+            OnPhaseStartEventChain = [Step(refill, nameof(CurrencyOperator.Activate)), Step(draw, nameof(Activatable.Activate))],
+        });
+        phases.Phases.Add(new Phase
+        {
+            Name = "Clear",
+            ActiveButtons = [endPhase],
+            ValidDrags = [new DragTransition { Source = board, Destination = discard, DragAction = DragAction.Mount }],
+            OnPhaseStartEventChain = [Step(refill, nameof(CurrencyOperator.Activate))],
+        });
+
+        var hints = system.AddComponent<PhaseConditional>();
+        hints.Responses.Add(Hint("Play", hint, PlayHint));
+        hints.Responses.Add(Hint("Clear", hint, ClearHint));
+        system.AddComponent<PhaseChangeDetector>().OnPhaseChange.AddPersistentListener(hints, nameof(Activatable.Activate));
+
+        var setup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
+        setup.CardTemplate = MakeCardTemplate(pearls);
+        setup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
+        setup.Deck = deck;
+        var deal = AddTransfer("Deal", deck, hand);
+        for (var i = 0; i < 5; i++)
+            setup.OnSetupCompleteEventChain.Add(Step(deal, nameof(Activatable.Activate), i == 0 ? 0.6f : 0.15f));
+
+        new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, hand, board, discard];
+    }
+
+    private static void AddCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = new Color(0.02f, 0.12f, 0.2f);
+    }
+
+    private static void AddSeabed()
+    {
+        var seabed = Resources.Load<Sprite>("seabed");
+        if (seabed is null)
+            return;
+        var backdrop = new SceneObject("Seabed");
+        backdrop.Transform.Position = new Vector3(0f, 0f, 20f);
+        backdrop.Transform.LocalScale = new Vector3(18.4f / seabed.WorldSize.X, 10.4f / seabed.WorldSize.Y, 1f);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = seabed;
+        renderer.Color = new Color(0.45f, 0.55f, 0.65f);
+    }
+
+    /// <summary>A poker card that asks the phase and the pearls before it may be picked up, and pays a pearl when it lands.</summary>
+    private static SceneObject MakeCardTemplate(CurrencyScriptable pearls)
+    {
+        var template = CardTemplate.CreatePoker(null);
+        var card = template.GetComponent<Card>()!;
+        var detector = template.AddComponent<DragDetector>();
+        var drag = template.AddComponent<DragOperator>();
+        drag.DragAction = DragAction.Mount;
+        drag.DragSwell = 1.1f;
+        drag.MyDragDetector = detector;
+        var cost = template.AddComponent<CurrencyCost>();
+        cost.Cost.Add(new CostWithLabel { Cost = new CurrencyQuantity { CurrencyType = pearls, Amount = 1 } });
+        detector.DragGates.Gates.Add(template.AddComponent<PhaseGateCardDragStart>());
+        detector.DragGates.Gates.Add(template.AddComponent<CurrencyGate>());
+        detector.OnDragStart.AddPersistentListener(drag, nameof(DragOperator.SetDragState), true);
+        detector.OnDragEnd.AddPersistentListener(drag, nameof(DragOperator.SetDragState), false);
+        card.OnPlay.AddPersistentListener(cost, nameof(CurrencyCost.Activate));
+        return template;
+    }
+
+    private static CardGroup AddPile(string name, Vector3 position, CardFacing facing)
+    {
+        var pile = new SceneObject(name);
+        pile.Transform.Position = position;
+        pile.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
+        var layout = pile.AddComponent<StackLayout>();
+        layout.MarginalCardOffset = new Vector3(0.004f, 0.004f, -0.01f);
+        layout.ForcedFacing = facing;
+        AddOutline(pile.Transform, Vector3.Zero);
+        AddCaption(name, position + new Vector3(0f, 1.05f, 0f));
+        return pile.AddComponent<CardGroup>();
+    }
+
+    /// <summary>Five slots in a row; a dropped card goes in just where it lands among the others.</summary>
+    private static CardGroup AddBoard()
+    {
+        var board = new SceneObject("Board");
+        board.Transform.Position = BoardAt;
+        var area = board.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(BoardSlots * SlotSpacing + 0.3f, 2f);
+        area.Offset = new Vector2((BoardSlots - 1) * SlotSpacing / 2f, 0f);
+        var layout = board.AddComponent<StackLayout>();
+        layout.MarginalCardOffset = new Vector3(SlotSpacing, 0f, -0.01f);
+        layout.ForcedFacing = CardFacing.FaceUp;
+        layout.ForcedInteractability = GroupInteractability.Active;
+        layout.CardLimit = BoardSlots;
+        layout.DragMountingMode = MountingMode.Closest;
+        var glows = new SceneObject("Board Highlight");
+        for (var i = 0; i < BoardSlots; i++)
+        {
+            var slot = BoardAt + new Vector3(i * SlotSpacing, 0f, 0f);
+            AddOutline(board.Transform, slot - BoardAt);
+            AddGlow("Slot Glow", slot).Transform.SetParent(glows.Transform);
+        }
+        glows.SetActive(false);
+        AddCaption("Board", BoardAt + new Vector3((BoardSlots - 1) * SlotSpacing / 2f, 1.05f, 0f));
+        var group = board.AddComponent<CardGroup>();
+        group.Hilight = glows;
+        return group;
+    }
+
+    private static CardGroup AddHand()
+    {
+        var hand = new SceneObject("Hand");
+        hand.Transform.Position = HandAt;
+        hand.Transform.LocalScale = new Vector3(8f, 1.6f, 1f);
+        hand.AddComponent<BoxCollider2D>();
+        var splay = hand.AddComponent<SplayLayout>();
+        splay.ForcedFacing = CardFacing.FaceUp;
+        // Cards come from the deck with their pointer areas off; here they are picked up again.
+        splay.ForcedInteractability = GroupInteractability.Active;
+        splay.ArcCenterOffset = new Vector2(0f, -10f);
+        AddCaption("Hand", HandAt + new Vector3(0f, 1.25f, 0f));
+        return hand.AddComponent<CardGroup>();
+    }
+
+    private static void AddOutline(Transform parent, Vector3 localPosition)
+    {
+        var outline = new SceneObject("Outline", parent);
+        outline.Transform.LocalPosition = localPosition + new Vector3(0f, 0f, 0.05f);
+        outline.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("pile_outline");
+    }
+
+    /// <summary>A glow around one card's place, behind the cards and in front of the outline.</summary>
+    private static SceneObject AddGlow(string name, Vector3 position)
+    {
+        var glow = new SceneObject(name);
+        glow.Transform.Position = position + new Vector3(0f, 0f, 0.02f);
+        glow.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("pile_highlight");
+        return glow;
+    }
+
+    private static void AddCaption(string caption, Vector3 position)
+    {
+        var label = new SceneObject(caption + " Caption");
+        label.Transform.Position = position;
+        var text = label.AddComponent<TextMesh>();
+        text.Text = caption;
+        text.CharacterSize = 0.3f;
+        text.Color = LabelColor;
+    }
+
+    /// <summary>The canvas with the current player's label and the pearl display beside it.</summary>
+    private static Transform AddWalletPanel(CurrencyScriptable pearls)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var player = new SceneObject("Player Label", canvas.Transform);
+        player.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(20f, 16f), new Vector2(140f, 44f));
+        var label = player.AddComponent<UiText>();
+        label.FontSize = 28f;
+        label.Alignment = TextAnchor.MiddleLeft;
+
+        var panel = new SceneObject("Wallet", canvas.Transform);
+        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(160f, 16f), new Vector2(140f, 44f));
+
+        var template = SceneObject.CreateTemplate("Pearl Display");
+        template.AddComponent<RectTransform>().Stretch();
+        var display = template.AddComponent<CurrencyUI>();
+        var icon = new SceneObject("Icon", template.Transform);
+        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        display.Image = icon.AddComponent<UiImage>();
+        var amount = new SceneObject("Amount", template.Transform);
+        amount.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 44f));
+        display.Text = amount.AddComponent<UiText>();
+        display.Text.FontSize = 28f;
+        display.Text.Alignment = TextAnchor.MiddleLeft;
+
+        var wallets = new SceneObject("Currencies").AddComponent<CurrencyRegistry>();
+        wallets.CurrentPlayerLabel = label;
+        wallets.CurrencyDisplayParent = panel.Transform;
+        wallets.CurrencyDisplayTemplate = template;
+        wallets.PlayerWallets.Add(new CurrencyWallet
+        {
+            Currencies = [new CurrencyContainer { CurrencyType = pearls, Amount = PearlsPerPhase, HasMax = true, Max = PearlsPerPhase }],
+        });
+        return canvas.Transform;
+    }
+
+    private static UiButton AddEndPhaseButton(Transform canvas, PhaseManager phases)
+    {
+        var buttonObject = new SceneObject("End Phase", canvas);
+        buttonObject.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(190f, 52f));
+        buttonObject.AddComponent<UiImage>().Sprite = Resources.Load<Sprite>("button");
+        var button = buttonObject.AddComponent<UiButton>();
+        button.Interactable = false;
+        button.OnClick.AddPersistentListener(phases, nameof(PhaseManager.NextPhase));
+        var label = new SceneObject("Label", buttonObject.Transform);
+        label.AddComponent<RectTransform>().Stretch();
+        var text = label.AddComponent<UiText>();
+        text.Text = "End phase";
+        text.FontSize = 26f;
+        return button;
+    }
+
+    private static InteractionDemoCaption AddHint(Transform canvas)
+    {
+        var hint = new SceneObject("Phase Hint", canvas);
+        hint.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(700f, 40f));
+        var caption = hint.AddComponent<InteractionDemoCaption>();
+        caption.Text = hint.AddComponent<UiText>();
+        caption.Text.FontSize = 26f;
+        caption.Text.Text = PlayHint;
+        return caption;
+    }
+
+    private static StringActionKvp Hint(string phase, InteractionDemoCaption caption, string text)
+    {
+        var response = new StringActionKvp { Key = phase };
+        response.Value.AddPersistentListener(caption, nameof(InteractionDemoCaption.Show), text);
+        return response;
+    }
+
+    private static CardTransferOperator AddTransfer(string name, CardGroup from, CardGroup to)
+    {
+        var transfer = new SceneObject(name, from.Transform).AddComponent<CardTransferOperator>();
+        transfer.Transition = new GroupTransition { Source = from, Destination = to };
+        return transfer;
+    }
+
+    private static void Register(GroupRegistry registry, CardGroup group, GroupName role) =>
+        registry.Groups.Add(new GroupRegistry.NamedGroup { Name = role, Group = group });
+
+    private static TimedEvent Step(EngineObject target, string method, float duration = 0f)
+    {
+        var step = new TimedEvent { Duration = duration };
+        step.Event.AddPersistentListener(target, method);
+        return step;
+    }
+}
