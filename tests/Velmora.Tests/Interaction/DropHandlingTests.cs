@@ -107,10 +107,13 @@ public sealed class DropHandlingTests : IDisposable
         Assert.Equal(lights, board.Hilight!.ActiveSelf);
     }
 
+    /// <summary>The refusing gate sits on the board or is carried by the card, and refuses from the start or only at release.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ARefusedOrUnclaimedCardGlidesBackAndNoGroupChanges(bool overBoard)
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, true, true)]
+    public void ARefusedOrUnclaimedCardGlidesBackAndNoGroupChanges(bool overBoard, bool carriedByCard, bool refuseOnEntry)
     {
         CardGroup hand = null!, board = null!;
         Card card = null!;
@@ -119,10 +122,11 @@ public sealed class DropHandlingTests : IDisposable
         {
             hand = t.AddGroup("Hand", HandAt);
             board = t.AddGroup("Board", BoardAt);
-            blocker = board.SceneObject.AddComponent<BlockAllDrops>();
-            blocker.IsActive = false;
-            board.DropGates.Gates.Add(blocker);
             card = t.AddCard("Ace", hand);
+            var holder = carriedByCard ? card.SceneObject : board.SceneObject;
+            blocker = holder.AddComponent<BlockAllDrops>();
+            blocker.IsActive = refuseOnEntry;
+            (carriedByCard ? card.GetComponent<DragDetector>()!.GroupDropGates : board.DropGates).Gates.Add(blocker);
         });
         Record(hand);
         Record(board);
@@ -130,8 +134,9 @@ public sealed class DropHandlingTests : IDisposable
 
         _table.Grab(card);
         _table.MoveTo(overBoard ? BoardAt : new Vector3(1f, -3f, 0f));
-        Assert.Equal(overBoard, CardGroup.HilightedGroup == board);
-        // The gates passed when the card came in; they refuse at release.
+        Assert.Equal(overBoard && !refuseOnEntry, CardGroup.HilightedGroup == board);
+        Assert.Equal(overBoard && !refuseOnEntry, board.Hilight!.ActiveSelf);
+        // Whatever it said when the card came in, it refuses at release.
         blocker.SetIsActive(true);
         _table.Release();
 
@@ -213,20 +218,26 @@ public sealed class DropHandlingTests : IDisposable
         AssertNear(HandAt + new Vector3(0f, 0f, -0.01f), card.Transform.Position);
     }
 
-    [Fact]
-    public void UseOnTargetRaisesTheUsedCardWithTheNearestCardAndLeavesTheTargetInPlace()
+    /// <summary>Every card asks a target rule that names the card refusing, if any; the used card's rule is asked first.</summary>
+    [Theory]
+    [InlineData(null, new[] { "Spell: Spell on Row1", "Row1: Spell on Row1" })]
+    [InlineData("Spell", new[] { "Spell: Spell on Row1" })]
+    [InlineData("Row1", new[] { "Spell: Spell on Row1", "Row1: Spell on Row1" })]
+    public void UseOnTargetRaisesTheUsedCardWithTheNearestCardWhenBothCardsRulesAllowIt(string? refuser, string[] questions)
     {
-        CardGroup row = null!, discard = null!;
+        CardGroup hand = null!, row = null!, discard = null!;
         Card card = null!;
+        var asked = new List<string>();
         _table = new DragTable(t =>
         {
-            var hand = t.AddGroup("Hand", HandAt);
+            hand = t.AddGroup("Hand", HandAt);
             row = t.AddGroup<StackLayout>("Row", new Vector3(0f, 1f, 0f), size: new Vector2(3.4f, 1.8f), areaOffset: new Vector2(1f, 0f));
             row.GetComponent<StackLayout>()!.MarginalCardOffset = new Vector3(1f, 0f, 0f);
             for (var i = 0; i < 3; i++)
-                t.AddCard("Row" + i, row);
+                AddTargetRule(t.AddCard("Row" + i, row), refuser, asked);
             discard = t.AddGroup("Discard", new Vector3(4f, 3f, 0f), GroupName.Discard);
             card = t.AddCard("Spell", hand, DragAction.UseOnTargetAndDiscard);
+            AddTargetRule(card, refuser, asked);
         });
         var middle = row.MountedCards[1];
         var middleAt = middle.Transform.Position;
@@ -243,11 +254,22 @@ public sealed class DropHandlingTests : IDisposable
             CardGroup.OnCardUsedOnTarget -= Note;
         }
 
-        Assert.Equal([(card, middle)], used);
-        Assert.Equal(["played after 1 use(s)"], _journal);
-        Assert.Same(discard, card.Group);
+        Assert.Equal(questions, asked);
         Assert.Same(row, middle.Group);
         Assert.Equal(middleAt, middle.Transform.Position);
+        if (refuser is null)
+        {
+            Assert.Equal([(card, middle)], used);
+            Assert.Equal(["played after 1 use(s)"], _journal);
+            Assert.Same(discard, card.Group);
+        }
+        else
+        {
+            Assert.Empty(used);
+            Assert.Empty(_journal);
+            Assert.Same(hand, card.Group);
+            AssertNear(HandAt + new Vector3(0f, 0f, -0.01f), card.Transform.Position);
+        }
     }
 
     [Theory]
@@ -277,6 +299,27 @@ public sealed class DropHandlingTests : IDisposable
         return manager;
     }
 
+    private static void AddTargetRule(Card card, string? refuser, List<string> asked)
+    {
+        var rule = card.SceneObject.AddComponent<TargetRule>();
+        rule.Refuses = card.Name == refuser;
+        rule.Asked = asked;
+        card.GetComponent<DragDetector>()!.TargetCardGates.Gates.Add(rule);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.02f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    /// <summary>Notes each question as "owner: used card on target card".</summary>
+    private sealed class TargetRule : Gate<TargetCardParams>
+    {
+        public bool Refuses;
+        public List<string> Asked = null!;
+
+        protected override bool IsUnlockedInternal(TargetCardParams argObject)
+        {
+            Asked.Add($"{Name}: {argObject.Source} on {argObject.Target}");
+            return !Refuses;
+        }
+    }
 }
