@@ -17,8 +17,8 @@ public static class CardsDemoScene
 
     public static void Build(Scene scene)
     {
-        AddCamera();
-        AddSeabed();
+        UnderseaStage.AddCamera(5f);
+        UnderseaStage.AddSeabedCovering(20f, new Color(0.45f, 0.55f, 0.65f), new Vector2(18.4f, 10.4f));
         new SceneObject("System").AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable();
 
         var deck = AddStack("Deck", new Vector3(-7f, 1.4f, 0f), CardFacing.FaceDown);
@@ -47,29 +47,6 @@ public static class CardsDemoScene
         var deal = new TimedEvent();
         deal.Event.AddPersistentListener(director, nameof(CardsDemoDirector.Deal));
         setup.OnSetupCompleteEventChain.Add(deal);
-    }
-
-    private static void AddCamera()
-    {
-        var cameraObject = new SceneObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Color(0.02f, 0.12f, 0.2f);
-    }
-
-    private static void AddSeabed()
-    {
-        var seabed = Resources.Load<Sprite>("seabed");
-        if (seabed is null)
-            return;
-        var backdrop = new SceneObject("Seabed");
-        backdrop.Transform.Position = new Vector3(0f, 0f, 20f);
-        backdrop.Transform.LocalScale = new Vector3(18.4f / seabed.WorldSize.X, 10.4f / seabed.WorldSize.Y, 1f);
-        var renderer = backdrop.AddComponent<SpriteRenderer>();
-        renderer.Sprite = seabed;
-        renderer.Color = new Color(0.45f, 0.55f, 0.65f);
     }
 
     /// <summary>Tarot cards, reversed by shuffles and by the director, that come up close on a click.</summary>

@@ -33,8 +33,8 @@ public static class InteractionDemoScene
 
     public static void Build(Scene scene)
     {
-        AddCamera();
-        AddSeabed();
+        UnderseaStage.AddCamera(5f);
+        UnderseaStage.AddSeabedCovering(20f, new Color(0.45f, 0.55f, 0.65f), new Vector2(18.4f, 10.4f));
         var system = new SceneObject("System");
         system.AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable { XYGain = 25f, ZGain = 20f };
         system.AddComponent<AudioSource>();
@@ -98,29 +98,6 @@ public static class InteractionDemoScene
             setup.OnSetupCompleteEventChain.Add(Step(deal, nameof(Activatable.Activate), i == 0 ? 0.6f : 0.15f));
 
         new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, hand, board, discard];
-    }
-
-    private static void AddCamera()
-    {
-        var cameraObject = new SceneObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Color(0.02f, 0.12f, 0.2f);
-    }
-
-    private static void AddSeabed()
-    {
-        var seabed = Resources.Load<Sprite>("seabed");
-        if (seabed is null)
-            return;
-        var backdrop = new SceneObject("Seabed");
-        backdrop.Transform.Position = new Vector3(0f, 0f, 20f);
-        backdrop.Transform.LocalScale = new Vector3(18.4f / seabed.WorldSize.X, 10.4f / seabed.WorldSize.Y, 1f);
-        var renderer = backdrop.AddComponent<SpriteRenderer>();
-        renderer.Sprite = seabed;
-        renderer.Color = new Color(0.45f, 0.55f, 0.65f);
     }
 
     /// <summary>A poker card that asks the phase and the pearls before it may be picked up, and pays a pearl when it lands.</summary>

@@ -28,8 +28,8 @@ public static class SolitaireScene
 
     public static void Build(Scene scene)
     {
-        var camera = AddCamera();
-        var backdrop = AddBackdrop();
+        var camera = UnderseaStage.AddCamera(4.5f);
+        var backdrop = UnderseaStage.AddSeabed(30f, new Color(0.55f, 0.65f, 0.75f));
         AddSystem();
 
         var deck = AddPile("Deck", ColumnX(0), TopRowY, "pile_outline");
@@ -93,27 +93,6 @@ public static class SolitaireScene
     }
 
     public static float ColumnX(int index) => (index - 3) * ColumnSpacing;
-
-    private static Camera AddCamera()
-    {
-        var cameraObject = new SceneObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.OrthographicSize = 4.5f;
-        camera.BackgroundColor = new Color(0.02f, 0.12f, 0.2f);
-        return camera;
-    }
-
-    private static SpriteRenderer AddBackdrop()
-    {
-        var backdrop = new SceneObject("Seabed");
-        backdrop.Transform.Position = new Vector3(0f, 0f, 30f);
-        var renderer = backdrop.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>("seabed");
-        renderer.Color = new Color(0.55f, 0.65f, 0.75f);
-        return renderer;
-    }
 
     private static void AddSystem()
     {

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tide;
+
+namespace Undersea.Scenes;
+
+/// <summary>What every card scene stands on: the main camera looking along +z and the seabed far behind the cards.</summary>
+public static class UnderseaStage
+{
+    private static readonly Color DeepWater = new(0.02f, 0.12f, 0.2f);
+
+    public static Camera AddCamera(float orthographicSize)
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.OrthographicSize = orthographicSize;
+        camera.BackgroundColor = DeepWater;
+        return camera;
+    }
+
+    /// <summary>The seabed picture at depth <paramref name="z"/>, dimmed by <paramref name="tint"/> so the cards stand out.</summary>
+    public static SpriteRenderer AddSeabed(float z, Color tint)
+    {
+        var backdrop = new SceneObject("Seabed");
+        backdrop.Transform.Position = new Vector3(0f, 0f, z);
+        var renderer = backdrop.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resources.Load<Sprite>("seabed");
+        renderer.Color = tint;
+        return renderer;
+    }
+
+    /// <summary>The seabed stretched over a fixed view of <paramref name="viewSize"/> world units.</summary>
+    public static void AddSeabedCovering(float z, Color tint, Vector2 viewSize)
+    {
+        var renderer = AddSeabed(z, tint);
+        if (renderer.Sprite is { } seabed)
+            renderer.Transform.LocalScale = new Vector3(viewSize.X / seabed.WorldSize.X, viewSize.Y / seabed.WorldSize.Y, 1f);
+    }
+}
