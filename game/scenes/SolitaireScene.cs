@@ -119,6 +119,8 @@ public static class SolitaireScene
     private static void AddHighlight(CardGroup pile, StackLayout layout)
     {
         var glow = new SceneObject($"{pile.SceneObject.Name} Highlight");
+        // Larger than a card, so the glow still shows around the swollen card held over the pile.
+        glow.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
         glow.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("pile_highlight");
         var follow = glow.AddComponent<PileHighlight>();
         follow.Group = pile;
