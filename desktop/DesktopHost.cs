@@ -70,6 +70,7 @@ public sealed class DesktopHost
             _sceneRenderer = new SceneRenderer(textures, font);
             _painter = new ScreenPainter(textures, font);
             _world.Rendering = DrawFrame;
+            _options.BeforeFirstFrame?.Invoke();
             RunFrames();
         }
         finally

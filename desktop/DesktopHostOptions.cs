@@ -19,6 +19,12 @@ public sealed record DesktopHostOptions
     /// <summary>Where to write a PNG of the last frame presented before stopping at <see cref="FrameLimit"/>.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Runs once the window is open, before the first frame: loading that can overlap the opening of
+    /// the window (started on another thread) is finished here.
+    /// </summary>
+    public Action? BeforeFirstFrame { get; init; }
+
     /// <summary>When the process started, for the time to the first frame.</summary>
     public DateTime StartedAt { get; init; } = DateTime.Now;
 }

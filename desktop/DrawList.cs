@@ -12,12 +12,17 @@ public sealed class DrawList
     private static readonly Comparison<DrawItem> PaintersOrder = DrawItem.Compare;
 
     private readonly List<Component> _renderables = [];
+    private readonly List<Sprite> _sprites = [];
     private readonly List<DrawItem> _items = [];
+
+    /// <summary>The sprites of the renderers collected, once for each renderer.</summary>
+    public IReadOnlyList<Sprite> Sprites => _sprites;
 
     /// <summary>Gathers the active, enabled sprite renderers and text meshes of the scene, in scene order.</summary>
     public void Collect(Scene scene)
     {
         _renderables.Clear();
+        _sprites.Clear();
         foreach (var root in scene.Roots)
             CollectFrom(root);
     }
@@ -48,7 +53,14 @@ public sealed class DrawList
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsActiveAndEnabled && component is SpriteRenderer { Sprite: not null } or TextMesh { Text.Length: > 0 })
+            if (!component.IsActiveAndEnabled)
+                continue;
+            if (component is SpriteRenderer { Sprite: { } sprite })
+            {
+                _renderables.Add(component);
+                _sprites.Add(sprite);
+            }
+            else if (component is TextMesh { Text.Length: > 0 })
                 _renderables.Add(component);
         }
         var children = node.Transform.Children;

@@ -27,20 +27,34 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public static FontAtlas Load(byte[] ttf)
     {
+        const int padding = 4;
         var codepoints = Codepoints();
-        var font = Raylib.LoadFontFromMemory(".ttf", ttf, AtlasSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-            throw new InvalidOperationException("the font could not be loaded");
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageAlphaPremultiply(ref image);
-        Raylib.UnloadTexture(font.Texture);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        font.Texture = texture;
-        return new FontAtlas(font);
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, ttf.Length, AtlasSize, points, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            throw new InvalidOperationException("the font could not be read");
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, padding, 0);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            throw new InvalidOperationException($"the font atlas came as {atlas.Format}, not grey and alpha");
+        var pixels = (byte*)atlas.Data;
+        var length = atlas.Width * atlas.Height * 2;
+        // The atlas is white with coverage in alpha; premultiplied, the grey channel is the coverage too.
+        for (var i = 0; i < length; i += 2)
+            pixels[i] = pixels[i + 1];
+        var texture = TextureCache.Upload(MipChain.Build(new ReadOnlySpan<byte>(pixels, length), atlas.Width, atlas.Height, 2), atlas.Width, atlas.Height, PixelFormat.UncompressedGrayAlpha);
+        Raylib.UnloadImage(atlas);
+        return new FontAtlas(new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        });
     }
 
     /// <summary>The width of a line of text whose line height is <paramref name="lineHeight"/>.</summary>
@@ -102,7 +116,8 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             (0x20, 0x7E), // Basic Latin
             (0xA0, 0x17F), // Latin-1 and Latin Extended-A
-            (0x400, 0x4FF), // Cyrillic
+            (0x400, 0x482), // Cyrillic letters, without the combining marks after them
+            (0x48A, 0x4FF),
             (0x2013, 0x2014), // dashes
             (0x2018, 0x201E), // quotation marks
             (0x2022, 0x2022), // bullet

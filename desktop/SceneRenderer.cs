@@ -27,6 +27,7 @@ public sealed class SceneRenderer
     public void Render(World world)
     {
         _drawList.Collect(world.Scene);
+        _textures.Prepare(_drawList.Sprites);
         var cameras = world.Cameras.ByDepth();
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -10,14 +10,37 @@ namespace Tide.Desktop;
 public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
 
     public int Count => _textures.Count;
+
+    /// <summary>
+    /// Uploads every sprite of <paramref name="sprites"/> not on the GPU yet. Their mip chains are
+    /// built in parallel first, so a scene's first frame does not wait on them one by one.
+    /// </summary>
+    public void Prepare(IReadOnlyList<Sprite> sprites)
+    {
+        _missing.Clear();
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (!_textures.ContainsKey(sprites[i]))
+                _missing.Add(sprites[i]);
+        }
+        if (_missing.Count == 0)
+            return;
+        var pending = _missing.ToArray();
+        var chains = new byte[pending.Length][];
+        Parallel.For(0, pending.Length, i => chains[i] = Chain(pending[i]));
+        for (var i = 0; i < pending.Length; i++)
+            _textures[pending[i]] = Upload(chains[i], pending[i]);
+        _missing.Clear();
+    }
 
     public Texture2D Get(Sprite sprite)
     {
         if (_textures.TryGetValue(sprite, out var texture))
             return texture;
-        texture = Upload(sprite);
+        texture = Upload(Chain(sprite), sprite);
         _textures[sprite] = texture;
         return texture;
     }
@@ -29,38 +52,38 @@ public sealed unsafe class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    private static byte[] Chain(Sprite sprite) => MipChain.Build(Premultiplied(sprite.Pixels), sprite.Width, sprite.Height, 4);
+
+    private static Texture2D Upload(byte[] chain, Sprite sprite) => Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
+
+    /// <summary>Uploads a whole mip chain, as <see cref="MipChain.Build"/> lays it out, filtered bilinearly.</summary>
+    public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
     {
-        var pixels = Premultiplied(sprite.Pixels);
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
+        var levels = MipChain.LevelCount(width, height);
+        uint id;
+        fixed (byte* data = chain)
+            id = Rlgl.LoadTexture(data, width, height, format, levels);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
+    // Pointers keep this quick in unoptimised builds too, where arrays check every index.
     private static byte[] Premultiplied(byte[] straight)
     {
         var result = new byte[straight.Length];
-        for (var i = 0; i < straight.Length; i += 4)
+        fixed (byte* source = straight)
+        fixed (byte* target = result)
         {
-            var alpha = straight[i + 3];
-            result[i] = (byte)((straight[i] * alpha + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * alpha + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * alpha + 127) / 255);
-            result[i + 3] = alpha;
+            for (var i = 0; i < straight.Length; i += 4)
+            {
+                var alpha = source[i + 3];
+                target[i] = (byte)((source[i] * alpha + 127) / 255);
+                target[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
+                target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
+                target[i + 3] = alpha;
+            }
         }
         return result;
     }
