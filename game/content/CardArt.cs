@@ -1,40 +1,26 @@
-using System.Globalization;
+using Velmora;
 
 namespace Undersea.Content;
 
-/// <summary>Names and recipes of the poker faces.</summary>
+/// <summary>The recipes of the 52 poker faces, under the names the framework's poker deck looks up.</summary>
 public static class CardArt
 {
     public const float PixelsPerUnit = 250;
 
-    /// <summary>The resource name of a face; <paramref name="suit"/> numbers the suits as the card framework does (Hearts 1, Spades 2, Clubs 3, Diamonds 4).</summary>
-    public static string FaceName(int rank, int suit)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(rank, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(rank, 13);
-        return string.Create(CultureInfo.InvariantCulture, $"card_{SuitName(suit)}_{rank}");
-    }
+    public static readonly PokerSuit[] Suits = [PokerSuit.Hearts, PokerSuit.Spades, PokerSuit.Clubs, PokerSuit.Diamonds];
 
     internal static IEnumerable<AssetRecipe> Recipes()
     {
-        foreach (var suit in Enum.GetValues<CardSuit>())
+        foreach (var suit in Suits)
         {
             for (var rank = 1; rank <= 13; rank++)
             {
                 var (r, s) = (rank, suit);
-                yield return new AssetRecipe(FaceName(rank, (int)suit), _ => SpriteRaster.Render(
-                    FaceName(r, (int)s), CardFacePainter.Width, CardFacePainter.Height, PixelsPerUnit,
+                var name = StandardDecks.PokerFaceName(suit, rank);
+                yield return new AssetRecipe(name, _ => SpriteRaster.Render(
+                    name, CardFacePainter.Width, CardFacePainter.Height, PixelsPerUnit,
                     canvas => CardFacePainter.Paint(canvas, r, s)));
             }
         }
     }
-
-    private static string SuitName(int suit) => (CardSuit)suit switch
-    {
-        CardSuit.Hearts => "hearts",
-        CardSuit.Spades => "spades",
-        CardSuit.Clubs => "clubs",
-        CardSuit.Diamonds => "diamonds",
-        _ => throw new ArgumentOutOfRangeException(nameof(suit), suit, "suits are numbered 1 (Hearts) to 4 (Diamonds)"),
-    };
 }

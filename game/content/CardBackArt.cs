@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora;
 
 namespace Undersea.Content;
 
@@ -14,7 +15,7 @@ internal static class CardBackArt
 
     public static IEnumerable<AssetRecipe> Recipes()
     {
-        yield return Recipe("card_back", PaintDeepWater);
+        yield return Recipe(StandardDecks.PokerBack, PaintDeepWater);
         yield return Recipe("card_back_2", PaintNightScales);
         yield return Recipe("card_back_3", PaintCoralLattice);
     }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora;
 
 namespace Undersea.Content;
 
@@ -15,7 +16,7 @@ internal static class CardFacePainter
     private const float PipTop = 70;
     private const float PipBottom = 280;
 
-    public static void Paint(SKCanvas canvas, int rank, CardSuit suit)
+    public static void Paint(SKCanvas canvas, int rank, PokerSuit suit)
     {
         PaintPaper(canvas);
         var color = CardColors.Of(suit);
@@ -44,13 +45,13 @@ internal static class CardFacePainter
     private static void PaintPaper(SKCanvas canvas)
     {
         var card = new SKRoundRect(new SKRect(1, 1, Width - 1, Height - 1), CornerRadius);
-        using (var paper = Ink.Shaded(Ink.Vertical(0, Height, CardColors.Paper, new SKColor(0xF4, 0xF1, 0xE8))))
+        using (var paper = Ink.Fill(CardColors.Paper))
             canvas.DrawRoundRect(card, paper);
         using var edge = Ink.Stroke(CardColors.Edge, 2);
         canvas.DrawRoundRect(card, edge);
     }
 
-    private static void PaintIndex(SKCanvas canvas, int rank, CardSuit suit, SKColor color)
+    private static void PaintIndex(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)
     {
         using var font = Ink.Font(ContentFonts.SerifBold, 44);
         using var ink = Ink.Fill(color);
@@ -58,7 +59,7 @@ internal static class CardFacePainter
         SuitShapes.Draw(canvas, suit, 29, 80, 32, ink);
     }
 
-    private static void PaintPips(SKCanvas canvas, int rank, CardSuit suit, SKColor color)
+    private static void PaintPips(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)
     {
         using var ink = Ink.Fill(color);
         foreach (var (column, row) in PipLayout.For(rank))
@@ -69,11 +70,11 @@ internal static class CardFacePainter
         }
     }
 
-    private static void PaintAce(SKCanvas canvas, CardSuit suit, SKColor color)
+    private static void PaintAce(SKCanvas canvas, PokerSuit suit, SKColor color)
     {
         const float cx = Width / 2f, cy = Height / 2f;
         using var ink = Ink.Fill(color);
-        if (suit != CardSuit.Spades)
+        if (suit != PokerSuit.Spades)
         {
             SuitShapes.Draw(canvas, suit, cx, cy, 112, ink);
             return;

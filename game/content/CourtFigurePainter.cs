@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora;
 
 namespace Undersea.Content;
 
@@ -20,7 +21,7 @@ internal static class CourtFigurePainter
     private static readonly SKColor Leaf = new(0x2F, 0x8A, 0x4A);
     private static readonly SKColor Steel = new(0xC9, 0xD2, 0xDC);
 
-    public static void Paint(SKCanvas canvas, SKRect frame, int rank, CardSuit suit)
+    public static void Paint(SKCanvas canvas, SKRect frame, int rank, PokerSuit suit)
     {
         var color = CardColors.Of(suit);
         using (var ground = Ink.Shaded(Ink.Vertical(frame.Top, frame.Bottom, CardColors.Cream, new SKColor(0xF3, 0xE6, 0xC4), CardColors.Cream)))
@@ -43,7 +44,7 @@ internal static class CourtFigurePainter
         canvas.DrawRect(inner, gilt);
     }
 
-    private static void PaintHalf(SKCanvas canvas, SKRect frame, int rank, CardSuit suit)
+    private static void PaintHalf(SKCanvas canvas, SKRect frame, int rank, PokerSuit suit)
     {
         canvas.Save();
         canvas.Translate(frame.Left, frame.Top);

@@ -45,5 +45,5 @@ public sealed class GameContent
 
     private static IEnumerable<AssetRecipe> Recipes() =>
         // The large background goes first so it starts at once while the cards are drawn beside it.
-        [.. SceneryArt.Recipes(), .. CardArt.Recipes(), .. CardBackArt.Recipes(), .. PileArt.Recipes(), .. TreasureArt.Recipes(), .. SeaLifeArt.Recipes()];
+        [.. SceneryArt.Recipes(), .. CardArt.Recipes(), .. CardBackArt.Recipes(), .. PileArt.Recipes(), .. TreasureArt.Recipes(), .. SeaLifeArt.Recipes(), .. UiArt.Recipes(), .. TarotArt.Recipes(), .. SoundArt.Recipes()];
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora;
 
 namespace Undersea.Content;
 
@@ -64,7 +65,7 @@ internal static class PileArt
         using var ring = Ink.Stroke(Chalk.WithAlpha(90), 3);
         canvas.DrawCircle(cx, cy, 82, ring);
         using var ink = Ink.Fill(Chalk.WithAlpha(110));
-        foreach (var (suit, angle) in new[] { (CardSuit.Spades, -90f), (CardSuit.Hearts, 0f), (CardSuit.Clubs, 90f), (CardSuit.Diamonds, 180f) })
+        foreach (var (suit, angle) in new[] { (PokerSuit.Spades, -90f), (PokerSuit.Hearts, 0f), (PokerSuit.Clubs, 90f), (PokerSuit.Diamonds, 180f) })
         {
             var radians = angle * MathF.PI / 180;
             SuitShapes.Draw(canvas, suit, cx + MathF.Cos(radians) * 82, cy + MathF.Sin(radians) * 82, 30, ink);

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora;
 
 namespace Undersea.Content;
 
@@ -26,19 +27,26 @@ internal static class SuitShapes
     private static readonly (float X, float Y, float Radius)[] ClubLobes =
         [(50, 26, 22), (27, 56, 22), (73, 56, 22), (50, 50, 12)];
 
-    public static SKPath Create(CardSuit suit) => suit switch
-    {
-        CardSuit.Hearts => SKPath.ParseSvgPathData(HeartPath),
-        CardSuit.Diamonds => SKPath.ParseSvgPathData(DiamondPath),
-        CardSuit.Spades => SKPath.ParseSvgPathData(SpadePath),
-        CardSuit.Clubs => CreateClub(),
-        _ => throw new ArgumentOutOfRangeException(nameof(suit), suit, "not a poker suit"),
-    };
+    // Built once: the club's union of circles is costly, and every face draws many pips. Paths are
+    // safe to read from several drawing threads at once; callers get their own copy.
+    private static readonly Lazy<SKPath> Heart = new(() => SKPath.ParseSvgPathData(HeartPath));
+    private static readonly Lazy<SKPath> Diamond = new(() => SKPath.ParseSvgPathData(DiamondPath));
+    private static readonly Lazy<SKPath> Spade = new(() => SKPath.ParseSvgPathData(SpadePath));
+    private static readonly Lazy<SKPath> Club = new(CreateClub);
 
-    public static bool IsRed(CardSuit suit) => suit is CardSuit.Hearts or CardSuit.Diamonds;
+    public static SKPath Create(PokerSuit suit) => new(suit switch
+    {
+        PokerSuit.Hearts => Heart.Value,
+        PokerSuit.Diamonds => Diamond.Value,
+        PokerSuit.Spades => Spade.Value,
+        PokerSuit.Clubs => Club.Value,
+        _ => throw new ArgumentOutOfRangeException(nameof(suit), suit, "not a poker suit"),
+    });
+
+    public static bool IsRed(PokerSuit suit) => suit is PokerSuit.Hearts or PokerSuit.Diamonds;
 
     /// <summary>Fills the suit centred on (x, y), <paramref name="size"/> pixels tall, optionally upside down.</summary>
-    public static void Draw(SKCanvas canvas, CardSuit suit, float x, float y, float size, SKPaint paint, bool upsideDown = false)
+    public static void Draw(SKCanvas canvas, PokerSuit suit, float x, float y, float size, SKPaint paint, bool upsideDown = false)
     {
         using var path = Create(suit);
         canvas.Save();
