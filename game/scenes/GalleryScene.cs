@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tide;
+using Velmora;
 
 namespace Undersea.Scenes;
 
@@ -25,21 +26,20 @@ public static class GalleryScene
     private const float MaxUpscale = 1.5f;
     private const int MaxLabelledItems = 24;
 
-    private static readonly string[] PokerSuits = ["hearts", "spades", "clubs", "diamonds"];
-    private static readonly string[] TarotSuits = ["swords", "cups", "pentacles", "wands"];
-
     private static IEnumerable<GalleryPage> Pages()
     {
-        yield return new GalleryPage("Card faces", 13, [.. PokerSuits.SelectMany(suit => Numbered($"card_{suit}_", 1, 13))]);
+        string[] pokerFaces = [.. StandardDecks.Poker(_ => null).CardCollection.Select(card => card.Name)];
+        string[] tarotFaces = [.. StandardDecks.Tarot(_ => null).CardCollection.Select(card => card.Name)];
+        yield return new GalleryPage("Card faces", 13, pokerFaces);
         yield return new GalleryPage("Card backs and piles", 4,
-            ["card_back", "card_back_2", "card_back_3", "tarot_back", "pile_outline", "pile_highlight", "placeholder_score", "placeholder_column"]);
+            [StandardDecks.PokerBack, "card_back_2", "card_back_3", StandardDecks.TarotBack, "pile_outline", "pile_highlight", "placeholder_score", "placeholder_column"]);
         yield return new GalleryPage("Treasures", 6, [.. Numbered("treasure_", 0, 12)]);
         yield return new GalleryPage("Sea life and scenery", 4,
             ["fish_1", "fish_2", "fish_3", "bubble_small", "bubble_medium", "bubble_large", "match_effect", "light_ray", "platform", "seabed"]);
         yield return new GalleryPage("Buttons and icons", 6,
             ["button", "button_pressed", "panel", "sound_on", "sound_off", "icon_play", "icon_collection", "icon_menu", "icon_shuffle", "icon_next", "icon_previous"]);
-        yield return new GalleryPage("Tarot: major arcana", 11, [.. Numbered("tarot_major_", 1, 22)]);
-        yield return new GalleryPage("Tarot: minor arcana", 14, [.. TarotSuits.SelectMany(suit => Numbered($"tarot_{suit}_", 1, 14))]);
+        yield return new GalleryPage("Tarot: major arcana", 11, tarotFaces[..22]);
+        yield return new GalleryPage("Tarot: minor arcana", 14, tarotFaces[22..]);
     }
 
     public static void Build(Scene scene)
@@ -58,18 +58,14 @@ public static class GalleryScene
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         pager.Title = AddTitle(canvasObject.Transform);
-        AddButton(canvasObject.Transform, "Previous", "◀  Previous", new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 68f), pager, nameof(GalleryPager.Previous));
-        AddButton(canvasObject.Transform, "Next", "Next  ▶", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(150f, 68f), pager, nameof(GalleryPager.Next));
+        AddButton(canvasObject.Transform, "Previous", "◀  Previous", new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(172f, 68f), pager, nameof(GalleryPager.Previous));
+        AddButton(canvasObject.Transform, "Next", "Next  ▶", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(172f, 68f), pager, nameof(GalleryPager.Next));
         AddClipButtons(canvasObject.Transform);
     }
 
     private static void AddMainCamera()
     {
-        var cameraObject = new SceneObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.IsMain = true;
-        camera.OrthographicSize = 5f;
+        var camera = UnderseaStage.AddCamera(5f);
         camera.CullingMask = 1 << ItemLayer;
         camera.ClearsBackground = false;
     }
@@ -92,7 +88,8 @@ public static class GalleryScene
         var backdrop = new SceneObject("Seabed") { Layer = BackdropLayer };
         backdrop.Transform.Position = new Vector3(0f, -2f, 30f);
         backdrop.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
-        backdrop.Transform.LocalScale = new Vector3(48f / seabed.WorldSize.X);
+        // Wide enough to fill the view behind the cards from edge to edge.
+        backdrop.Transform.LocalScale = new Vector3(84f / seabed.WorldSize.X);
         var renderer = backdrop.AddComponent<SpriteRenderer>();
         renderer.Sprite = seabed;
         renderer.Color = new Color(0.35f, 0.42f, 0.5f);
