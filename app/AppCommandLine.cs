@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Tide;
 
 namespace VelmoraSolitaire;
@@ -7,8 +8,17 @@ namespace VelmoraSolitaire;
 /// <summary>The program's options and how they read into <see cref="LaunchOptions"/>.</summary>
 public sealed class AppCommandLine
 {
-    private readonly Option<string?> _scene = new("--scene") { Description = "The scene to open (GameMenu, Solitaire3D, Gallery, …)", HelpName = "NAME" };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seeds the random generator, for a repeatable deal", HelpName = "N" };
+    private readonly Option<string?> _scene = new("--scene")
+    {
+        Description = $"The scene to open (GameMenu, Solitaire3D, Gallery, …); by default the first there is of {string.Join(", ", GameProgram.DefaultScenes)}",
+        HelpName = "NAME",
+    };
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seeds the random generator, for a repeatable deal",
+        HelpName = "N",
+        CustomParser = result => ParseWholeNumber(result, "--seed"),
+    };
     private readonly Option<RuntimePlatform> _platform = new("--platform")
     {
         Description = "The platform the game believes it runs on: Android (the device build), Editor or Ios",
@@ -29,7 +39,12 @@ public sealed class AppCommandLine
         HelpName = "DIR",
         DefaultValueFactory = _ => DataFolder.Default(),
     };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Runs this many frames, then exits", HelpName = "N" };
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = "Runs this many frames, then exits",
+        HelpName = "N",
+        CustomParser = result => ParseWholeNumber(result, "--frames", atLeast: 1),
+    };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Writes a PNG of the last frame (needs --frames)", HelpName = "PATH" };
     private readonly Option<string?> _stateFile = new("--state-file")
     {
@@ -39,11 +54,6 @@ public sealed class AppCommandLine
 
     public AppCommandLine(Func<LaunchOptions, int> run)
     {
-        _frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-                result.AddError("--frames must be at least 1");
-        });
         Root = new RootCommand("Velmora Solitaire: Klondike on an underwater card table")
         {
             _scene, _seed, _platform, _size, _dataDir, _frames, _screenshot, _stateFile,
@@ -69,6 +79,17 @@ public sealed class AppCommandLine
         ScreenshotPath = result.GetValue(_screenshot),
         StateFilePath = result.GetValue(_stateFile),
     };
+
+    private static int? ParseWholeNumber(ArgumentResult result, string option, int? atLeast = null)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && (atLeast is null || value >= atLeast))
+            return value;
+        result.AddError(atLeast is null
+            ? $"{option} takes a whole number, not \"{text}\""
+            : $"{option} takes a whole number of at least {atLeast}, not \"{text}\"");
+        return null;
+    }
 
     private static RuntimePlatform ParsePlatform(ArgumentResult result)
     {

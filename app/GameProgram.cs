@@ -27,14 +27,13 @@ public static class GameProgram
         var scene = options.Scene ?? DefaultScenes.FirstOrDefault(world.Scenes.IsRegistered) ?? "";
         if (!world.Scenes.IsRegistered(scene))
         {
-            Console.Error.WriteLine($"{nameof(VelmoraSolitaire)}: unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
+            Console.Error.WriteLine($"{nameof(VelmoraSolitaire)}: Unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
             return 2;
         }
 
+        // The art is drawn on other threads while the window opens.
+        var content = Task.Run(() => GameContent.Shared);
         world.Prefs = new PrefsStore(new FilePrefsBackend(Path.Combine(options.DataDirectory, DataFolder.PrefsFileName)), world.Log);
-        var content = GameContent.Shared;
-        content.Register(world);
-        world.Log.Write(LogLevel.Info, "Generated the content in {0:F0} ms", [content.GenerationTime.TotalMilliseconds]);
         world.Scenes.Load(scene);
 
         var host = new DesktopHost(world, new DesktopHostOptions
@@ -46,6 +45,7 @@ public static class GameProgram
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             StartedAt = startedAt,
+            BeforeFirstFrame = () => RegisterContent(world, content.Result),
         });
         StateFile? state = null;
         if (options.StateFilePath is { } statePath)
@@ -56,5 +56,11 @@ public static class GameProgram
         var exitCode = host.Run();
         state?.Write();
         return exitCode;
+    }
+
+    private static void RegisterContent(World world, GameContent content)
+    {
+        content.Register(world);
+        world.Log.Write(LogLevel.Info, "Generated the content in {0:F0} ms", [content.GenerationTime.TotalMilliseconds]);
     }
 }
