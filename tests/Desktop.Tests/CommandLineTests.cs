@@ -1,0 +1,56 @@
+using Desktop.Tests.Harness;
+
+namespace Desktop.Tests;
+
+/// <summary>A bad command line is refused at once with one line and exit code 2, also beside a running game.</summary>
+public sealed class CommandLineTests(CommandLineTests.RunningGallery running) : IClassFixture<CommandLineTests.RunningGallery>
+{
+    public sealed class RunningGallery : IDisposable
+    {
+        public RunningGallery()
+        {
+            Display = VirtualDisplay.Start();
+            Game = GameProcess.Start(Display, "--scene", "Gallery");
+            Game.WaitForScene("Gallery");
+        }
+
+        public VirtualDisplay Display { get; }
+
+        public GameProcess Game { get; }
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            Display.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("Bad window size \"5x5\"", "--size", "5x5")]
+    [InlineData("--frames takes a whole number of at least 1, not \"0\"", "--frames", "0")]
+    [InlineData("--seed takes a whole number, not \"many\"", "--seed", "many")]
+    [InlineData("Unknown platform \"Amiga\"", "--platform", "Amiga")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "out.png")]
+    [InlineData("Unrecognized command or argument '--colour'", "--colour", "blue")]
+    [InlineData("Unknown scene \"Nowhere\"; known scenes: ", "--scene", "Nowhere")]
+    public void ASecondInstanceWithABadOptionExitsTwoWithOneLine(string message, params string[] arguments)
+    {
+        using var second = GameProcess.Start(running.Display, arguments);
+
+        Assert.Equal(2, second.WaitForExit());
+        var line = Assert.Single(second.ErrorLines);
+        Assert.StartsWith("VelmoraSolitaire: ", line);
+        Assert.Contains(message, line);
+        Assert.False(running.Game.HasExited);
+    }
+
+    [Fact]
+    public void AnUnknownSceneListsTheKnownOnes()
+    {
+        using var second = GameProcess.Start(running.Display, "--scene", "Nowhere");
+
+        Assert.Equal(2, second.WaitForExit());
+        Assert.Contains("known scenes: ", Assert.Single(second.ErrorLines));
+        Assert.All(new[] { "Gallery", "Solitaire3D" }, scene => Assert.Contains(scene, second.Errors));
+    }
+}

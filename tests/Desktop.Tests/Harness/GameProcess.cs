@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Desktop.Tests.Harness;
+
+/// <summary>
+/// The real program, started from its built assembly beside the tests, on a virtual display. It runs
+/// in a folder of its own, which holds its state file, its saved store and whatever it writes at a
+/// relative path (screenshots). Input goes through xdotool as real X events, each event a few frames
+/// after the one before, since the window reads its input once per frame. Disposing stops the
+/// program and removes its folder.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    public const string ProgramFile = "VelmoraSolitaire.dll";
+
+    /// <summary>How long the harness waits for the program to get somewhere before it gives up.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
+
+    private readonly Process _process;
+    private readonly VirtualDisplay _display;
+    private readonly OutputLog _output;
+    private readonly OutputLog _errors;
+    private string? _window;
+
+    private GameProcess(Process process, VirtualDisplay display, string folder)
+    {
+        _process = process;
+        _display = display;
+        Folder = folder;
+        _output = new OutputLog(process, standardOutput: true);
+        _errors = new OutputLog(process, standardOutput: false);
+    }
+
+    /// <summary>The program's working folder.</summary>
+    public string Folder { get; }
+
+    public string StateFilePath => PathOf("state.json");
+
+    public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>What the program logged to standard output so far.</summary>
+    public string Output => _output.Text;
+
+    public string Errors => _errors.Text;
+
+    public string[] ErrorLines => _errors.Lines;
+
+    /// <summary>
+    /// The pause after each input event: six frames at 60 Hz. The window sees only the state of a
+    /// button or key at each frame, so a press and release within one slow frame would be lost.
+    /// </summary>
+    public TimeSpan FrameGap { get; set; } = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Starts the program with <paramref name="arguments"/>; a state file and a saved store in the
+    /// program's own folder are added unless the arguments name their own.
+    /// </summary>
+    public static GameProcess Start(VirtualDisplay display, params string[] arguments)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, ProgramFile));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        if (!arguments.Contains("--state-file"))
+            start.ArgumentList.Add($"--state-file={Path.Combine(folder, "state.json")}");
+        if (!arguments.Contains("--data-dir"))
+            start.ArgumentList.Add($"--data-dir={Path.Combine(folder, "data")}");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        return new GameProcess(process, display, folder);
+    }
+
+    /// <summary>A path in the program's folder, where relative paths on its command line lead.</summary>
+    public string PathOf(string fileName) => Path.Combine(Folder, fileName);
+
+    /// <summary>The state file as it is now; null before the program first writes it.</summary>
+    public GameState? ReadState()
+    {
+        try
+        {
+            // The program replaces the file whole (write beside, then rename), so a read sees one version.
+            return new GameState(File.ReadAllText(StateFilePath));
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Waits until the state file holds a state that passes <paramref name="until"/>.</summary>
+    public GameState WaitForState(Func<GameState, bool> until, string what = "the expected state")
+    {
+        var clock = Stopwatch.StartNew();
+        GameState? last = null;
+        while (true)
+        {
+            var exited = _process.HasExited;
+            last = ReadState() ?? last;
+            if (last is not null && until(last))
+                return last;
+            if (exited)
+                throw Failure($"the program exited with {_process.ExitCode} before {what}; last state: {last}");
+            if (clock.Elapsed > Patience)
+                throw Failure($"no {what} after {Patience.TotalSeconds} s; last state: {last}");
+            Thread.Sleep(PollInterval);
+        }
+    }
+
+    /// <summary>Waits for the first state of the scene <paramref name="scene"/>: it is on screen and takes input.</summary>
+    public GameState WaitForScene(string scene) => WaitForState(s => s.Scene == scene, $"the scene \"{scene}\"");
+
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience))
+            throw Failure($"the program still runs after {Patience.TotalSeconds} s");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Presses and releases the left button at <paramref name="point"/> (window pixels).</summary>
+    public void Click(Vector2 point) => Send(Move(point), Gap(), ["mousedown", "1"], Gap(), ["mouseup", "1"], Gap());
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in <paramref name="steps"/> even steps, and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        List<string[]> events = [Move(from), Gap(), ["mousedown", "1"], Gap()];
+        for (var i = 1; i <= steps; i++)
+        {
+            events.Add(Move(Vector2.Lerp(from, to, i / (float)steps)));
+            events.Add(Gap());
+        }
+        events.Add(["mouseup", "1"]);
+        events.Add(Gap());
+        Send([.. events]);
+    }
+
+    public void MoveTo(Vector2 point) => Send(Move(point), Gap());
+
+    /// <summary>Presses and releases a key by its X name ("Escape", "Right", "F11", …) in the program's window.</summary>
+    public void PressKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", key], Gap(), ["keyup", key], Gap());
+
+    /// <summary>The program's X window, once it shows.</summary>
+    public string Window()
+    {
+        if (_window is not null)
+            return _window;
+        var lines = Xdotool(["search", "--sync", "--onlyvisible", "--pid", Id.ToString(CultureInfo.InvariantCulture)]);
+        _window = lines.FirstOrDefault() ?? throw Failure("xdotool found no window of the program");
+        return _window;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is no reason to fail a test; the folder is under the temp folder.
+        }
+    }
+
+    private string[] Move(Vector2 point) =>
+        ["mousemove", "--window", Window(), Pixels(point.X), Pixels(point.Y)];
+
+    private string[] Gap() => ["sleep", FrameGap.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)];
+
+    private static string Pixels(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    // One xdotool process runs the whole chain, so the gaps between events are its own, not process start-ups.
+    private void Send(params string[][] events) => Xdotool([.. events.SelectMany(e => e)]);
+
+    private string[] Xdotool(string[] arguments)
+    {
+        var start = new ProcessStartInfo(Tools.Require("xdotool"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = _display.Name;
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var xdotool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var errors = new OutputLog(xdotool, standardOutput: false);
+        var output = xdotool.StandardOutput.ReadToEndAsync();
+        if (!xdotool.WaitForExit(Patience))
+        {
+            xdotool.Kill();
+            throw Failure($"xdotool {string.Join(' ', arguments)} did not finish");
+        }
+        xdotool.WaitForExit();
+        if (xdotool.ExitCode != 0)
+            throw Failure($"xdotool {string.Join(' ', arguments)} failed with {xdotool.ExitCode}: {errors.Text}");
+        return output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    private InvalidOperationException Failure(string message) =>
+        new($"{message}\n--- the program's error output ---\n{Errors}\n--- its output ---\n{Output}");
+}

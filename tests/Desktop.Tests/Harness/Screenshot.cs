@@ -1,0 +1,39 @@
+using SkiaSharp;
+
+namespace Desktop.Tests.Harness;
+
+/// <summary>A PNG the program wrote, read back for checks by pixel.</summary>
+public sealed class Screenshot : IDisposable
+{
+    private readonly SKBitmap _bitmap;
+
+    private Screenshot(SKBitmap bitmap) => _bitmap = bitmap;
+
+    public int Width => _bitmap.Width;
+
+    public int Height => _bitmap.Height;
+
+    public static Screenshot Load(string path) =>
+        new(SKBitmap.Decode(path) ?? throw new InvalidOperationException($"{path} is not an image"));
+
+    public SKColor this[int x, int y] => _bitmap.GetPixel(x, y);
+
+    /// <summary>How many pixels inside <paramref name="area"/> (clipped to the picture) pass <paramref name="test"/>.</summary>
+    public int Count(PixelRect area, Func<SKColor, bool> test)
+    {
+        var (left, top) = (Math.Max(0, (int)MathF.Floor(area.X)), Math.Max(0, (int)MathF.Floor(area.Y)));
+        var (right, bottom) = (Math.Min(Width, (int)MathF.Ceiling(area.Right)), Math.Min(Height, (int)MathF.Ceiling(area.Bottom)));
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                if (test(_bitmap.GetPixel(x, y)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    public void Dispose() => _bitmap.Dispose();
+}
