@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Desktop.Tests.Harness;
+
+namespace Desktop.Tests;
+
+/// <summary>The card table in the real window, played with real mouse input and read back from the state file.</summary>
+public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture<DisplayFixture>
+{
+    /// <summary>A deal whose column tops hold a move from one column to another (the 7 of Clubs onto the 8 of Hearts).</summary>
+    private const string SeedWithAColumnMove = "1";
+
+    private readonly VirtualDisplay _display = fixture.Display;
+
+    [Fact]
+    public void DraggingAFaceUpCardOntoALegalColumnMovesItThereAndTurnsUpTheCardUnderIt()
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
+        var dealt = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));
+        var (source, target) = dealt.FirstColumnMove()
+            ?? throw new InvalidOperationException($"the deal has no move between columns: {dealt}");
+        var card = source.Top;
+
+        game.Drag(card.Rect.At(0.5f, 0.2f), target.Top.Rect.Centre);
+
+        var after = Table.Read(game.WaitForState(
+            s => Table.Read(s).Pile(target.Name).Top.Is(card),
+            $"{card} on {target.Name}"));
+        Assert.Equal(target.Cards.Count + 1, after.Pile(target.Name).Cards.Count);
+        var rest = after.Pile(source.Name);
+        Assert.Equal(source.Cards.Count - 1, rest.Cards.Count);
+        if (rest.Cards.Count > 0)
+            Assert.True(rest.Top.FaceUp, $"the card left on top of {source.Name} is face down: {after}");
+        Assert.Equal(52, after.Piles.Sum(p => p.Cards.Count));
+    }
+
+    [Fact]
+    public void ARefusedDropLeavesTheCardWhereItWas()
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
+        var dealt = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));
+        var (source, target) = dealt.FirstColumnMove()
+            ?? throw new InvalidOperationException($"the deal has no move between columns: {dealt}");
+
+        // Backwards: the higher card does not go on the lower one.
+        var refused = target.Top;
+        game.Drag(refused.Rect.At(0.5f, 0.2f), source.Top.Rect.Centre);
+
+        // The state file is rewritten only when the table has changed, so a deck click follows.
+        game.Click(dealt.Pile("Deck").Rect.Centre);
+
+        var after = Table.Read(game.WaitForState(s => Table.Read(s).Pile("Waste").Cards.Count == 1, "one card on the waste"));
+        Assert.Equal(dealt.Columns.Select(c => c.ToString()), after.Columns.Select(c => c.ToString()));
+        var back = after.Pile(target.Name).Top.Rect;
+        Assert.True(IsNear(back, refused.Rect), $"{refused} rests at {back}, not at {refused.Rect}");
+    }
+
+    private static bool IsNear(PixelRect a, PixelRect b) => Math.Abs(a.X - b.X) < 1f && Math.Abs(a.Y - b.Y) < 1f;
+
+    private sealed record CardState(int Rank, string Suit, bool FaceUp, PixelRect Rect)
+    {
+        public bool Is(CardState other) => Rank == other.Rank && Suit == other.Suit;
+
+        public bool IsRed => Suit is "Hearts" or "Diamonds";
+
+        public override string ToString() => $"{Rank} of {Suit}{(FaceUp ? "" : " (face down)")}";
+    }
+
+    private sealed record PileState(string Name, PixelRect Rect, IReadOnlyList<CardState> Cards)
+    {
+        public CardState Top => Cards[^1];
+
+        public override string ToString() => $"{Name}: {string.Join(", ", Cards)}";
+    }
+
+    /// <summary>The state file's "groups" section: every pile with its cards bottom to top.</summary>
+    private sealed record Table(int Frame, IReadOnlyList<PileState> Piles)
+    {
+        public static Table Read(GameState state)
+        {
+            var groups = state.Section("groups");
+            if (groups is not { ValueKind: JsonValueKind.Array } list)
+                return new Table(state.Frame, []);
+            return new Table(state.Frame, [.. list.EnumerateArray().Select(ReadPile)]);
+        }
+
+        /// <summary>The deal has ended: seven columns of one to seven cards, each with its top card face up.</summary>
+        public bool IsDealt => Columns.Select(c => c.Cards.Count).SequenceEqual([1, 2, 3, 4, 5, 6, 7]) && Columns.All(c => c.Top.FaceUp);
+
+        public IEnumerable<PileState> Columns => Piles.Where(p => p.Name.StartsWith("Column", StringComparison.Ordinal));
+
+        public PileState Pile(string name) => Piles.Single(p => p.Name == name);
+
+        /// <summary>A column whose top card goes onto another column's top: one rank lower, the other colour.</summary>
+        public (PileState Source, PileState Target)? FirstColumnMove()
+        {
+            foreach (var source in Columns)
+            {
+                foreach (var target in Columns)
+                {
+                    if (target.Top.Rank == source.Top.Rank + 1 && target.Top.IsRed != source.Top.IsRed)
+                        return (source, target);
+                }
+            }
+            return null;
+        }
+
+        public override string ToString() => string.Join("; ", Piles);
+
+        private static PileState ReadPile(JsonElement pile) => new(
+            pile.GetProperty("name").GetString() ?? "",
+            PixelRect.Read(pile.GetProperty("rect")),
+            [.. pile.GetProperty("cards").EnumerateArray().Select(ReadCard)]);
+
+        private static CardState ReadCard(JsonElement card) => new(
+            card.GetProperty("rank").GetInt32(),
+            card.GetProperty("suit").GetString() ?? "",
+            card.GetProperty("faceUp").GetBoolean(),
+            PixelRect.Read(card.GetProperty("rect")));
+    }
+}
