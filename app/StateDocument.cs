@@ -36,17 +36,6 @@ public static class StateDocument
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>A rect as [x, y, width, height], to a tenth of a pixel.</summary>
-    public static void WriteRect(Utf8JsonWriter writer, ScreenRect rect)
-    {
-        writer.WriteStartArray();
-        writer.WriteNumberValue(Math.Round(rect.X, 1));
-        writer.WriteNumberValue(Math.Round(rect.Y, 1));
-        writer.WriteNumberValue(Math.Round(rect.Width, 1));
-        writer.WriteNumberValue(Math.Round(rect.Height, 1));
-        writer.WriteEndArray();
-    }
-
     private static void WriteButtons(Utf8JsonWriter writer, World world)
     {
         writer.WriteStartArray("buttons");
@@ -58,7 +47,7 @@ public static class StateDocument
             writer.WriteStartObject();
             writer.WriteString("name", node.Name);
             writer.WritePropertyName("rect");
-            WriteRect(writer, node.GetComponent<RectTransform>()?.ScreenRect ?? default);
+            StateJson.WriteRect(writer, node.GetComponent<RectTransform>()?.ScreenRect ?? default);
             writer.WriteBoolean("interactable", button.Interactable);
             writer.WriteEndObject();
         }

@@ -33,8 +33,8 @@ public class TableStateSection : Component, IStateSection
             writer.WritePropertyName("rect");
             var area = ScreenBounds(camera, group.GetComponent<Collider2D>());
             if (i < ExtraDropAreas.Count && ExtraDropAreas[i] != null && group.MountedCards.Count > 0)
-                area = Union(area, ScreenBounds(camera, ExtraDropAreas[i]));
-            WriteRect(writer, area);
+                area = area.Union(ScreenBounds(camera, ExtraDropAreas[i]));
+            StateJson.WriteRect(writer, area);
             writer.WriteStartArray("cards");
             foreach (var card in group.MountedCards)
                 WriteCard(writer, camera, card);
@@ -52,7 +52,7 @@ public class TableStateSection : Component, IStateSection
         writer.WriteString("suit", (poker == null ? PokerSuit.None : poker.Suit).ToString());
         writer.WriteBoolean("faceUp", card.Facing == CardFacing.FaceUp);
         writer.WritePropertyName("rect");
-        WriteRect(writer, ScreenBounds(camera, card.GetComponent<Collider2D>()));
+        StateJson.WriteRect(writer, ScreenBounds(camera, card.GetComponent<Collider2D>()));
         writer.WriteEndObject();
     }
 
@@ -65,24 +65,5 @@ public class TableStateSection : Component, IStateSection
         var a = camera.WorldToScreenPoint(new Vector3(minX, maxY, z));
         var b = camera.WorldToScreenPoint(new Vector3(maxX, minY, z));
         return new ScreenRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
-
-    private static ScreenRect Union(ScreenRect a, ScreenRect b)
-    {
-        var left = MathF.Min(a.X, b.X);
-        var top = MathF.Min(a.Y, b.Y);
-        var right = MathF.Max(a.X + a.Width, b.X + b.Width);
-        var bottom = MathF.Max(a.Y + a.Height, b.Y + b.Height);
-        return new ScreenRect(left, top, right - left, bottom - top);
-    }
-
-    private static void WriteRect(Utf8JsonWriter writer, ScreenRect rect)
-    {
-        writer.WriteStartArray();
-        writer.WriteNumberValue(Math.Round(rect.X, 1));
-        writer.WriteNumberValue(Math.Round(rect.Y, 1));
-        writer.WriteNumberValue(Math.Round(rect.Width, 1));
-        writer.WriteNumberValue(Math.Round(rect.Height, 1));
-        writer.WriteEndArray();
     }
 }
