@@ -13,7 +13,6 @@ public static class CardsDemoScene
 {
     public const string Name = "CardsDemo";
 
-    private static readonly Color LabelColor = new(0.85f, 0.93f, 1f);
 
     public static void Build(Scene scene)
     {
@@ -22,14 +21,14 @@ public static class CardsDemoScene
         new SceneObject("System").AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable();
 
         var deck = AddStack("Deck", new Vector3(-7f, 1.4f, 0f), CardFacing.FaceDown);
-        AddCaption("Stack", new Vector3(-7f, 4.1f, 0f));
+        UnderseaStage.AddCaption("Stack", new Vector3(-7f, 4.1f, 0f), 0.32f);
         var pile = AddStack("Pile", new Vector3(-7f, -2.9f, 0f), CardFacing.FaceUp);
-        AddCaption("Stack", new Vector3(-7f, -1.45f, 0f));
+        UnderseaStage.AddCaption("Stack", new Vector3(-7f, -1.45f, 0f), 0.32f);
         var board = AddGroup("Board", new Vector3(1.6f, 1.3f, 0f), new Vector3(11f, 5.6f, 1f));
         board.SceneObject.AddComponent<CardGridLayout>();
-        AddCaption("Grid", new Vector3(1.6f, 4.1f, 0f));
+        UnderseaStage.AddCaption("Grid", new Vector3(1.6f, 4.1f, 0f), 0.32f);
         var hand = AddGroup("Hand", new Vector3(1.6f, -3.1f, 0f), new Vector3(10f, 1.68f, 1f));
-        AddCaption("Splay", new Vector3(1.6f, -1.45f, 0f));
+        UnderseaStage.AddCaption("Splay", new Vector3(1.6f, -1.45f, 0f), 0.32f);
         var splay = hand.SceneObject.AddComponent<SplayLayout>();
         splay.ForcedFacing = CardFacing.FaceUp;
         splay.ArcCenterOffset = new Vector2(0f, -12f);
@@ -81,15 +80,5 @@ public static class CardsDemoScene
         groupObject.Transform.LocalScale = size;
         groupObject.AddComponent<BoxCollider2D>();
         return groupObject.AddComponent<CardGroup>();
-    }
-
-    private static void AddCaption(string caption, Vector3 position)
-    {
-        var label = new SceneObject(caption + " caption");
-        label.Transform.Position = position;
-        var text = label.AddComponent<TextMesh>();
-        text.Text = caption;
-        text.CharacterSize = 0.32f;
-        text.Color = LabelColor;
     }
 }

@@ -29,7 +29,6 @@ public static class InteractionDemoScene
     public const string PlayHint = "Play: drag a card from your hand onto the board";
     public const string ClearHint = "Clear: drag a card from the board onto the discard pile";
 
-    private static readonly Color LabelColor = new(0.85f, 0.93f, 1f);
 
     public static void Build(Scene scene)
     {
@@ -129,7 +128,7 @@ public static class InteractionDemoScene
         layout.MarginalCardOffset = new Vector3(0.004f, 0.004f, -0.01f);
         layout.ForcedFacing = facing;
         AddOutline(pile.Transform, Vector3.Zero);
-        AddCaption(name, position + new Vector3(0f, 1.05f, 0f));
+        UnderseaStage.AddCaption(name, position + new Vector3(0f, 1.05f, 0f), 0.3f);
         return pile.AddComponent<CardGroup>();
     }
 
@@ -155,7 +154,7 @@ public static class InteractionDemoScene
             AddGlow("Slot Glow", slot).Transform.SetParent(glows.Transform);
         }
         glows.SetActive(false);
-        AddCaption("Board", BoardAt + new Vector3((BoardSlots - 1) * SlotSpacing / 2f, 1.05f, 0f));
+        UnderseaStage.AddCaption("Board", BoardAt + new Vector3((BoardSlots - 1) * SlotSpacing / 2f, 1.05f, 0f), 0.3f);
         var group = board.AddComponent<CardGroup>();
         group.Hilight = glows;
         return group;
@@ -172,7 +171,7 @@ public static class InteractionDemoScene
         // Cards come from the deck with their pointer areas off; here they are picked up again.
         splay.ForcedInteractability = GroupInteractability.Active;
         splay.ArcCenterOffset = new Vector2(0f, -10f);
-        AddCaption("Hand", HandAt + new Vector3(0f, 1.25f, 0f));
+        UnderseaStage.AddCaption("Hand", HandAt + new Vector3(0f, 1.25f, 0f), 0.3f);
         return hand.AddComponent<CardGroup>();
     }
 
@@ -190,16 +189,6 @@ public static class InteractionDemoScene
         glow.Transform.Position = position + new Vector3(0f, 0f, 0.02f);
         glow.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("pile_highlight");
         return glow;
-    }
-
-    private static void AddCaption(string caption, Vector3 position)
-    {
-        var label = new SceneObject(caption + " Caption");
-        label.Transform.Position = position;
-        var text = label.AddComponent<TextMesh>();
-        text.Text = caption;
-        text.CharacterSize = 0.3f;
-        text.Color = LabelColor;
     }
 
     /// <summary>The canvas with the current player's label and the pearl display beside it.</summary>

@@ -7,6 +7,7 @@ namespace Undersea.Scenes;
 public static class UnderseaStage
 {
     private static readonly Color DeepWater = new(0.02f, 0.12f, 0.2f);
+    private static readonly Color CaptionColor = new(0.85f, 0.93f, 1f);
 
     public static Camera AddCamera(float orthographicSize)
     {
@@ -36,5 +37,16 @@ public static class UnderseaStage
         var renderer = AddSeabed(z, tint);
         if (renderer.Sprite is { } seabed)
             renderer.Transform.LocalScale = new Vector3(viewSize.X / seabed.WorldSize.X, viewSize.Y / seabed.WorldSize.Y, 1f);
+    }
+
+    /// <summary>A pale label floating over the table, naming what lies under it.</summary>
+    public static void AddCaption(string caption, Vector3 position, float characterSize)
+    {
+        var label = new SceneObject(caption + " Caption");
+        label.Transform.Position = position;
+        var text = label.AddComponent<TextMesh>();
+        text.Text = caption;
+        text.CharacterSize = characterSize;
+        text.Color = CaptionColor;
     }
 }

@@ -15,9 +15,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
     public void DraggingAFaceUpCardOntoALegalColumnMovesItThereAndTurnsUpTheCardUnderIt()
     {
         using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
-        var dealt = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));
-        var (source, target) = dealt.FirstColumnMove()
-            ?? throw new InvalidOperationException($"the deal has no move between columns: {dealt}");
+        var (_, source, target) = WaitForDealWithAColumnMove(game);
         var card = source.Top;
 
         game.Drag(card.Rect.At(0.5f, 0.2f), target.Top.Rect.Centre);
@@ -37,9 +35,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
     public void ARefusedDropLeavesTheCardWhereItWas()
     {
         using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
-        var dealt = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));
-        var (source, target) = dealt.FirstColumnMove()
-            ?? throw new InvalidOperationException($"the deal has no move between columns: {dealt}");
+        var (dealt, source, target) = WaitForDealWithAColumnMove(game);
 
         // Backwards: the higher card does not go on the lower one.
         var refused = target.Top;
@@ -52,6 +48,14 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         Assert.Equal(dealt.Columns.Select(c => c.ToString()), after.Columns.Select(c => c.ToString()));
         var back = after.Pile(target.Name).Top.Rect;
         Assert.True(IsNear(back, refused.Rect), $"{refused} rests at {back}, not at {refused.Rect}");
+    }
+
+    private static (Table Dealt, PileState Source, PileState Target) WaitForDealWithAColumnMove(GameProcess game)
+    {
+        var dealt = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));
+        var (source, target) = dealt.FirstColumnMove()
+            ?? throw new InvalidOperationException($"the deal has no move between columns: {dealt}");
+        return (dealt, source, target);
     }
 
     private static bool IsNear(PixelRect a, PixelRect b) => Math.Abs(a.X - b.X) < 1f && Math.Abs(a.Y - b.Y) < 1f;
