@@ -6,7 +6,7 @@ public class SolitaireColumnDropGate : Gate<DropParams>
     protected override bool IsUnlockedInternal(DropParams gateParams)
     {
         var moved = SolitaireRules.PokerCardOf(gateParams.Card);
-        var top = gateParams.Target?.Get();
+        var top = SolitaireRules.TopCardOf(gateParams.Target);
         if (top == null)
             return moved.Rank == SolitaireRules.King;
         var under = SolitaireRules.PokerCardOf(top);

@@ -11,6 +11,9 @@ public static class SolitaireRules
     /// <summary>Hearts and Diamonds are red; every other suit, None included, counts as black.</summary>
     public static bool IsRed(PokerSuit suit) => suit is PokerSuit.Hearts or PokerSuit.Diamonds;
 
+    /// <summary>The pile's top card, or none for an empty or missing pile.</summary>
+    public static Card? TopCardOf(CardGroup? group) => group == null ? null : group!.Get();
+
     public static PokerCard PokerCardOf(Card? card)
     {
         var pokerCard = card == null ? null : card!.GetComponent<PokerCard>();
