@@ -128,6 +128,7 @@ public class SeekerComponentTests
     [InlineData(350f, 10f, 20f)]
     [InlineData(10f, 350f, -20f)]
     [InlineData(90f, 300f, -150f)]
+    [InlineData(350f, 0f, 10f)]
     public void TurningGoesTheShortWayRoundAndClearsTiltOnArrival(float from, float to, float turn)
     {
         Moved.LocalEulerAngles = new Vector3(30f, 20f, from);

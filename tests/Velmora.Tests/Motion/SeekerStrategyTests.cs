@@ -48,6 +48,19 @@ public class SeekerStrategyTests
         Assert.Equal(from + turn, seeker.Pump(from, 0.2f), 4);
     }
 
+    [Theory]
+    [InlineData(0f, 359.995f, true)]
+    [InlineData(360f, 0.005f, true)]
+    [InlineData(10f, 9.995f, true)]
+    [InlineData(0f, 359.9f, false)]
+    public void ExponentialAngleArrivesAcrossTheWrap(float end, float current, bool done)
+    {
+        var seeker = new ExponentialAngleFloatSeeker(8f, 0.01f);
+        seeker.StartSeeking(180f, end);
+
+        Assert.Equal(done, seeker.IsDone(current));
+    }
+
     [Fact]
     public void ExponentialVectorDoesNotLimitItsStepAndMovesDepthWithItsOwnGain()
     {
