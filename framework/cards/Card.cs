@@ -15,6 +15,12 @@ public class Card : Component
 
     public CardGroup? Group;
 
+    public Homing Homing { get; private set; } = null!;
+
+    public Turning Turning { get; private set; } = null!;
+
+    public Scaling Scaling { get; private set; } = null!;
+
     public Animator FlipAnimator = null!;
 
     public bool CanBeUpsideDown;
@@ -40,16 +46,10 @@ public class Card : Component
     /// <summary>Raised with (this card, group) every time the card is mounted into a group.</summary>
     public event Action<Card, CardGroup>? OnMount;
 
+    public bool IsFocused { get; private set; }
+
     /// <summary>Raised with the card that has just become focused; every live card listens, so only one stays focused.</summary>
     public static event Action<Card>? OnCardFocused;
-
-    public Homing Homing { get; private set; } = null!;
-
-    public Turning Turning { get; private set; } = null!;
-
-    public Scaling Scaling { get; private set; } = null!;
-
-    public bool IsFocused { get; private set; }
 
     /// <summary>Read from the animator's "FaceUp" parameter; never <see cref="CardFacing.None"/>.</summary>
     public CardFacing Facing => FlipAnimator.GetBool(FaceUpParameter) ? CardFacing.FaceUp : CardFacing.FaceDown;

@@ -12,9 +12,9 @@ public class CardGridLayout : CardGroupSettings
 
     public float MarginalCardOffset = 0.05f;
 
-    public bool Straighten = true;
-
     private Collider2D? MyCollider { get; set; }
+
+    public bool Straighten = true;
 
     protected override void Awake()
     {

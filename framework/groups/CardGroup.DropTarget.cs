@@ -9,30 +9,8 @@ namespace Velmora;
 /// </summary>
 public partial class CardGroup
 {
-    private static readonly List<CardGroup> GroupsHoveredWithObjects = [];
-
-    /// <summary>Whether <see cref="Hilight"/> is shown while the group is an active drop target.</summary>
-    public bool HilightOnCardEntry = true;
-
-    public SceneObject? Hilight;
-
-    /// <summary>Rules that must all pass for a dragged card to light the group up and be dropped here.</summary>
-    public GateCollection<DropParams> DropGates = new();
-
-    /// <summary>Raised with the group that has just become the active drop target.</summary>
-    public static event Action<CardGroup>? OnNewActiveGroup;
-
-    /// <summary>Raised by the drop handling with (used card, target card), before the used card's play event.</summary>
-    public static event Action<Card, Card>? OnCardUsedOnTarget;
-
     /// <summary>The most recently lit group that still qualifies, or null.</summary>
     public static CardGroup? HilightedGroup => GroupsHoveredWithObjects.Count > 0 ? GroupsHoveredWithObjects[^1] : null;
-
-    /// <summary>
-    /// Net count of qualifying contacts of the dragged card; reset at every drag start. It can drop
-    /// below zero (an exit whose entry was ignored), and the group is then not active.
-    /// </summary>
-    private int CollidersEntered { get; set; }
 
     private Dragging? SubscribedDragging { get; set; }
 

@@ -13,15 +13,18 @@ public partial class CardGroup : Component
     /// <summary>Latches at this count: the solitaire score piles are complete with a full suit.</summary>
     private const int FullSuit = 13;
 
+    /// <summary>Whether <see cref="Hilight"/> is shown while the group is an active drop target.</summary>
+    public bool HilightOnCardEntry = true;
+
+    public SceneObject? Hilight;
+
+    /// <summary>Rules that must all pass for a dragged card to light the group up and be dropped here.</summary>
+    public GateCollection<DropParams> DropGates = new();
+
     /// <summary>Yields the position seeker of an animated shuffle; may be absent.</summary>
     public SeekerScriptable<Vector3>? ShuffleStrategy;
 
     public List<Card> MountedCards = [];
-
-    public SceneEvent OnGroupChanged = new();
-
-    /// <summary>Becomes true the first time the group is seen holding exactly 13 cards, and stays true.</summary>
-    public bool isMounted;
 
     private CardGroupSettings? _strategy;
 
@@ -35,6 +38,26 @@ public partial class CardGroup : Component
             return _strategy ?? throw new InvalidOperationException($"{SceneObject.Name}: a card group needs a layout (CardGroupSettings) on its object");
         }
     }
+
+    public SceneEvent OnGroupChanged = new();
+
+    /// <summary>Raised with the group that has just become the active drop target.</summary>
+    public static event Action<CardGroup>? OnNewActiveGroup;
+
+    /// <summary>Raised by the drop handling with (used card, target card), before the used card's play event.</summary>
+    public static event Action<Card, Card>? OnCardUsedOnTarget;
+
+    /// <summary>Groups currently lit as drop targets, oldest first; shared by every group of the process.</summary>
+    private static readonly List<CardGroup> GroupsHoveredWithObjects = [];
+
+    /// <summary>
+    /// Net count of qualifying contacts of the dragged card; reset at every drag start. It can drop
+    /// below zero (an exit whose entry was ignored), and the group is then not active.
+    /// </summary>
+    private int CollidersEntered { get; set; }
+
+    /// <summary>Becomes true the first time the group is seen holding exactly 13 cards, and stays true.</summary>
+    public bool isMounted;
 
     /// <summary>
     /// Moves the card into this group at <paramref name="index"/> (none or past the top: on top;

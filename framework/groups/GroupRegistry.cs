@@ -9,10 +9,10 @@ namespace Velmora;
 /// </summary>
 public class GroupRegistry : Component
 {
+    public List<NamedGroup> Groups = [];
+
     /// <summary>The latest registry to wake; never cleared, so a destroyed one reads as none.</summary>
     public static GroupRegistry? Instance;
-
-    public List<NamedGroup> Groups = [];
 
     /// <summary>The first group of that role, of that player when one is given.</summary>
     public CardGroup? Get(GroupName name, int? playerIndex = null)
