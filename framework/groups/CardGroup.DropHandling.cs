@@ -22,7 +22,9 @@ public partial class CardGroup
             return;
 
         var dropParams = new DropParams { Source = card.Group, Target = this, Card = card, DragType = op.DragAction };
-        if (!DropGates.AllUnlocked(dropParams) || !dragDetector.GroupDropGates.AllUnlocked(dropParams) || !TargetCardAllowed(card, op, dragDetector))
+        // The target cards are asked first and whatever the group's rules say.
+        var targetAllowed = TargetCardAllowed(card, op, dragDetector);
+        if (!DropGates.AllUnlocked(dropParams) || !dragDetector.GroupDropGates.AllUnlocked(dropParams) || !targetAllowed)
         {
             SendBack(card);
             return;
