@@ -7,15 +7,24 @@ namespace Velmora;
 public static class Utils
 {
     /// <summary>
-    /// Wraps degrees into [0, 360]. Exactly 360 stays 360, so callers that compare with a stored
-    /// angle see the value they wrote.
+    /// Wraps degrees into [0, 360]: a negative angle is raised by whole turns into [0, 360), one above
+    /// 360 lowered into (0, 360], so exactly 360 stays 360 and callers that compare with a stored
+    /// angle see the value they wrote. Infinity has no angle and gives NaN.
     /// </summary>
     public static float CorrectAngle(float angle)
     {
-        while (angle < 0f)
-            angle += 360f;
-        while (angle > 360f)
-            angle -= 360f;
+        // The remainder gives what adding or taking away whole turns one by one would, without
+        // looping for ever on infinity or on angles too large for a turn to change them.
+        if (angle < 0f)
+        {
+            var below = angle % 360f;
+            return below == 0f ? 0f : below + 360f;
+        }
+        if (angle > 360f)
+        {
+            var above = angle % 360f;
+            return above == 0f ? 360f : above;
+        }
         return angle;
     }
 

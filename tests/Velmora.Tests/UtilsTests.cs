@@ -12,6 +12,12 @@ public class UtilsTests
     [InlineData(-360f, 0f)]
     [InlineData(-720.5f, 359.5f)]
     [InlineData(180f, 180f)]
+    [InlineData(1080f, 360f)]
+    // As a float 3e10 is 30 000 001 024, too large for one turn to change it.
+    [InlineData(3e10f, 64f)]
+    [InlineData(-3e10f, 296f)]
+    [InlineData(float.PositiveInfinity, float.NaN)]
+    [InlineData(float.NegativeInfinity, float.NaN)]
     public void CorrectAngleWrapsIntoZeroToThreeSixtyKeepingThreeSixty(float angle, float expected)
     {
         Assert.Equal(expected, Utils.CorrectAngle(angle), 3);
