@@ -272,6 +272,53 @@ public sealed class DropHandlingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The top card of a row, used on its own row, is the card nearest to where it lies; once it has gone
+    /// to the discard pile that index names no card, so nothing is announced, but the card is played.
+    /// </summary>
+    [Fact]
+    public void ACardUsedOnItsOwnGroupWhereItWasTheNearestIsPlayedWithoutATarget()
+    {
+        CardGroup row = null!, discard = null!;
+        Card card = null!;
+        _table = new DragTable(t =>
+        {
+            row = t.AddGroup<StackLayout>("Row", new Vector3(0f, 1f, 0f), size: new Vector2(3.4f, 1.8f), areaOffset: new Vector2(1f, 0f));
+            row.GetComponent<StackLayout>()!.MarginalCardOffset = new Vector3(1f, 0f, 0f);
+            // The card already touches the row's own area when the drag starts, so only a second area can light the row.
+            var upper = new SceneObject("Row upper area", row.Transform);
+            upper.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+            var area = upper.AddComponent<BoxCollider2D>();
+            area.Size = new Vector2(3.4f, 1.8f);
+            upper.AddComponent<TriggerEnterRelay>().Relay = row;
+            for (var i = 0; i < 2; i++)
+                t.AddCard("Row" + i, row);
+            card = t.AddCard("Spell", row, DragAction.UseOnTargetAndDiscard);
+            discard = t.AddGroup("Discard", new Vector3(4f, 3f, 0f), GroupName.Discard);
+        });
+        var used = new List<(Card, Card)>();
+        void Note(Card source, Card target) => used.Add((source, target));
+        CardGroup.OnCardUsedOnTarget += Note;
+        Record(card);
+        try
+        {
+            _table.Grab(card);
+            _table.MoveTo(new Vector3(2f, 2.5f, 0f));
+            Assert.Same(row, CardGroup.HilightedGroup);
+            _table.Release();
+        }
+        finally
+        {
+            CardGroup.OnCardUsedOnTarget -= Note;
+        }
+
+        Assert.Same(discard, card.Group);
+        Assert.Equal(2, row.GetMountedCards());
+        Assert.Empty(used);
+        Assert.Equal(["Spell played"], _journal);
+        Assert.Empty(_table.Test.Errors);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 5)]
