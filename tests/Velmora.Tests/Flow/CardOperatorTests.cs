@@ -45,6 +45,34 @@ public sealed class CardOperatorTests : IDisposable
     }
 
     [Fact]
+    public void SendingToRandomReachesEveryGapOfTheDestinationTheEndIncluded()
+    {
+        CardTransferOperator transfer = null!;
+        CardGroup source = null!, destination = null!;
+        Card moved = null!;
+        _table = new DragTable(t =>
+        {
+            source = t.AddGroup("Source", HandAt);
+            destination = t.AddGroup("Destination", RowAt);
+            moved = t.AddCard("moved", source);
+            t.AddCard("x", destination);
+            t.AddCard("y", destination);
+            transfer = AddTransfer(source, destination, 1);
+            transfer.SendTo = GroupTargetType.Random;
+        });
+
+        var landedAt = new HashSet<int>();
+        for (var i = 0; i < 40; i++)
+        {
+            transfer.Activate();
+            landedAt.Add(destination.MountedCards.IndexOf(moved));
+            source.Mount(moved);
+        }
+
+        Assert.Equal([0, 1, 2], landedAt.Order());
+    }
+
+    [Fact]
     public void TransferringEverythingFromAnEmptySourceMovesNothingAndRunsNoChain()
     {
         CardTransferOperator transfer = null!;
@@ -173,6 +201,55 @@ public sealed class CardOperatorTests : IDisposable
         Assert.Equal(["bystander"], Names(row));
         Assert.Equal("target", spell.GetComponent<DiscardTargetCardOperator>()!.Target!.Name);
         Assert.Null(other.GetComponent<DiscardTargetCardOperator>()!.Target);
+        Assert.Empty(_table.Test.Errors);
+    }
+
+    [Fact]
+    public void DiscardingTheTargetHoldsTheUsedCardAtThePresentationPointTurnedAndScaledLikeIt()
+    {
+        Card spell = null!, target = null!;
+        var point = new Vector3(0f, -1f, -2f);
+        _table = new DragTable(t =>
+        {
+            var hand = t.AddGroup("Hand", HandAt);
+            var row = t.AddGroup("Row", RowAt);
+            target = t.AddCard("target", row);
+            t.AddGroup("Discard", DiscardAt, GroupName.Discard);
+            var presentation = new SceneObject("Presentation Point");
+            presentation.Transform.Position = point;
+            presentation.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+            presentation.Transform.LocalScale = new Vector3(2f);
+            new SceneObject("Phases").AddComponent<PhaseManager>().Phases.Add(new Phase { CardPresentationPosition = presentation.Transform });
+            spell = t.AddCard("spell", hand, DragAction.UseOnTargetAndDiscard);
+            var op = spell.SceneObject.AddComponent<DiscardTargetCardOperator>();
+            var linear = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+            op.DiscardSeekers = new SeekerScriptableSet
+            {
+                Homing = new WaypointCurveVector3SeekerScriptable { Duration = 1f, ProgressCurve = linear },
+                Turning = new WaypointCurveFloatAngleSeekerScriptable { Duration = 1f, ProgressCurve = linear },
+                Scaling = new WaypointCurveFloatSeekerScriptable { Duration = 1f, ProgressCurve = linear },
+            };
+            spell.OnPlay.AddPersistentListener(op, nameof(Activatable.Activate));
+        });
+
+        _table.Grab(spell);
+        _table.MoveTo(RowAt);
+        _table.Test.Release();
+        var (nearest, angleThere, largestScale) = (float.PositiveInfinity, 0f, 0f);
+        for (var frame = 0; frame < 70; frame++)
+        {
+            _table.Test.Step();
+            var distance = Vector3.Distance(point, spell.Transform.Position);
+            if (distance < nearest)
+                (nearest, angleThere) = (distance, spell.Transform.EulerAngles.Z);
+            largestScale = MathF.Max(largestScale, spell.Transform.LocalScale.X);
+        }
+
+        Assert.InRange(nearest, 0f, 0.1f);
+        Assert.InRange(angleThere, 265f, 275f);
+        Assert.InRange(largestScale, 1.9f, 2.05f);
+        Assert.Equal(["spell", "target"], Names(target.Group!));
+        Assert.True(Vector3.Distance(DiscardAt + new Vector3(0f, 0f, -0.01f), spell.Transform.Position) < 0.01f);
         Assert.Empty(_table.Test.Errors);
     }
 

@@ -75,9 +75,9 @@ public sealed class DraggingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 1f, -1f, 0f)]
-    [InlineData(2f, 0.5f, 1.5f, 2f)]
-    public void ADraggedCardIsLiftedTurnedUprightAndPutDownAtItsRestingDepth(float defaultZ, float popup, float draggedZ, float restingZ)
+    [InlineData(0f, 1f, -1f, 0f, 0f)]
+    [InlineData(2f, 0.5f, 1.5f, 2f, 90f)]
+    public void ADraggedCardIsLiftedTurnedUprightAndPutDownAtItsRestingDepth(float defaultZ, float popup, float draggedZ, float restingZ, float cameraAngle)
     {
         Card card = null!;
         _table = new DragTable(t =>
@@ -85,6 +85,7 @@ public sealed class DraggingTests : IDisposable
             card = t.AddCard("Loose", null);
             card.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
         });
+        Camera.Main!.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, cameraAngle * MathF.PI / 180f);
         _table.Dragging.DefaultCardZ = defaultZ;
         _table.Dragging.CardPopupDistance = popup;
         var target = new Vector3(1f, 1f, 0f);
@@ -92,7 +93,7 @@ public sealed class DraggingTests : IDisposable
         _table.Grab(card);
         _table.MoveTo(target);
         AssertNear(target with { Z = draggedZ }, card.Transform.Position);
-        Assert.InRange(card.Transform.EulerAngles.Z, 0f, 0.05f);
+        Assert.InRange(card.Transform.EulerAngles.Z, cameraAngle - 0.05f, cameraAngle + 0.05f);
         _table.Release();
 
         AssertNear(target with { Z = restingZ }, card.Transform.Position);
