@@ -157,10 +157,8 @@ public sealed class DropHandlingTests : IDisposable
         _table = new DragTable(t =>
         {
             var hand = t.AddGroup("Hand", HandAt);
-            row = t.AddGroup<StackLayout>("Row", new Vector3(0f, 1f, 0f), size: new Vector2(3.4f, 1.8f), areaOffset: new Vector2(1f, 0f));
-            var layout = row.GetComponent<StackLayout>()!;
-            layout.MarginalCardOffset = new Vector3(1f, 0f, 0f);
-            layout.DragMountingMode = mode;
+            row = AddRow(t);
+            row.GetComponent<StackLayout>()!.DragMountingMode = mode;
             for (var i = 0; i < 3; i++)
                 t.AddCard("Row" + i, row);
             card = t.AddCard("Ace", hand);
@@ -231,8 +229,7 @@ public sealed class DropHandlingTests : IDisposable
         _table = new DragTable(t =>
         {
             hand = t.AddGroup("Hand", HandAt);
-            row = t.AddGroup<StackLayout>("Row", new Vector3(0f, 1f, 0f), size: new Vector2(3.4f, 1.8f), areaOffset: new Vector2(1f, 0f));
-            row.GetComponent<StackLayout>()!.MarginalCardOffset = new Vector3(1f, 0f, 0f);
+            row = AddRow(t);
             for (var i = 0; i < 3; i++)
                 AddTargetRule(t.AddCard("Row" + i, row), refuser, asked);
             discard = t.AddGroup("Discard", new Vector3(4f, 3f, 0f), GroupName.Discard);
@@ -283,8 +280,7 @@ public sealed class DropHandlingTests : IDisposable
         Card card = null!;
         _table = new DragTable(t =>
         {
-            row = t.AddGroup<StackLayout>("Row", new Vector3(0f, 1f, 0f), size: new Vector2(3.4f, 1.8f), areaOffset: new Vector2(1f, 0f));
-            row.GetComponent<StackLayout>()!.MarginalCardOffset = new Vector3(1f, 0f, 0f);
+            row = AddRow(t);
             // The card already touches the row's own area when the drag starts, so only a second area can light the row.
             var upper = new SceneObject("Row upper area", row.Transform);
             upper.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
@@ -337,6 +333,14 @@ public sealed class DropHandlingTests : IDisposable
 
         Assert.Equal("Board", card.Group!.Name);
         Assert.Equal(expectedOwner, card.GetComponent<CardLoyalty>()!.PlayerIndex);
+    }
+
+    /// <summary>A stack at (0, 1) whose cards lie one unit apart to the right, over an area that takes in three of them.</summary>
+    private static CardGroup AddRow(DragTable t)
+    {
+        var row = t.AddGroup<StackLayout>("Row", new Vector3(0f, 1f, 0f), size: new Vector2(3.4f, 1.8f), areaOffset: new Vector2(1f, 0f));
+        row.GetComponent<StackLayout>()!.MarginalCardOffset = new Vector3(1f, 0f, 0f);
+        return row;
     }
 
     private static PhaseManager AddPhaseManager(int playerIndex)
