@@ -103,6 +103,30 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void DestroyedListenersOfTheRegistryAndThePhaseManagerHearNoMoreChanges()
+    {
+        BuildTable();
+        var heard = new List<string>();
+        var currencyDetector = _test.Scene.Roots.Single(r => r.Name == "Detector").GetComponent<CurrencyChangeDetector>()!;
+        currencyDetector.OnCurrencyChange.AddListener(() => heard.Add("currency"));
+        var phaseDetector = new SceneObject("Phase Detector").AddComponent<PhaseChangeDetector>();
+        phaseDetector.OnPhaseChange.AddListener(() => heard.Add("phase"));
+        _test.Step();
+
+        Objects.Destroy(currencyDetector.SceneObject);
+        Objects.Destroy(phaseDetector.SceneObject);
+        Objects.Destroy(_registry.SceneObject);
+        _test.Step();
+        _registry.AdjustCurrency("Gold", 0, 1);
+        _phases.NextPhase();
+        _test.Step();
+
+        Assert.Empty(heard);
+        Assert.Equal("Player 1", _label.Text);
+        Assert.Empty(_test.Errors);
+    }
+
+    [Fact]
     public void ACostPaysEveryEntryInOrderFromTheCurrentPlayerAndShowsItsAmounts()
     {
         BuildTable();
