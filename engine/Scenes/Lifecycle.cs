@@ -19,6 +19,7 @@ internal sealed class Lifecycle
     private readonly List<EngineObject> _pendingDestroy = [];
     private readonly List<(EngineObject Target, double At)> _delayedDestroy = [];
     private Component[] _snapshot = [];
+    private FrameSteps[] _snapshotSteps = [];
     private int _snapshotCount;
     private bool _snapshotDirty;
 
@@ -272,25 +273,32 @@ internal sealed class Lifecycle
         var count = TakeSnapshot();
         for (var i = 0; i < count; i++)
         {
+            if ((_snapshotSteps[i] & step) == 0)
+                continue;
             var component = _snapshot[i];
             if (!component.Started || !component.EnabledCalled || component.IsDestroyed)
-                continue;
-            if ((StepsOf(component.GetType()) & step) == 0)
                 continue;
             Run(component, name, call);
         }
     }
 
-    // Rebuilt only when components come or go, so an idle frame allocates nothing.
+    // Rebuilt only when components come or go, so an idle frame allocates nothing and looks up
+    // no component's frame steps.
     private int TakeSnapshot()
     {
         if (_snapshotDirty)
         {
-            if (_snapshot.Length < _components.Count)
-                _snapshot = new Component[Math.Max(_components.Count, _snapshot.Length * 2)];
+            var count = _components.Count;
+            if (_snapshot.Length < count)
+            {
+                _snapshot = new Component[Math.Max(count, _snapshot.Length * 2)];
+                _snapshotSteps = new FrameSteps[_snapshot.Length];
+            }
             _components.CopyTo(_snapshot);
-            Array.Clear(_snapshot, _components.Count, _snapshot.Length - _components.Count);
-            _snapshotCount = _components.Count;
+            Array.Clear(_snapshot, count, _snapshot.Length - count);
+            for (var i = 0; i < count; i++)
+                _snapshotSteps[i] = StepsOf(_snapshot[i].GetType());
+            _snapshotCount = count;
             _snapshotDirty = false;
         }
         return _snapshotCount;
