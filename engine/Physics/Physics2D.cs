@@ -105,7 +105,8 @@ public sealed class Physics2D
                 var b = _colliders[j];
                 if ((!a.IsTrigger && !b.IsTrigger) || ReferenceEquals(a.SceneObject, b.SceneObject))
                     continue;
-                if (!_contacts.ContainsKey(Key(a, b)) && _shapes[i].Overlaps(_shapes[j]))
+                // The shape test rejects most pairs on their bounds, cheaper than a contact lookup.
+                if (_shapes[i].Overlaps(_shapes[j]) && !_contacts.ContainsKey(Key(a, b)))
                     _begun.Add((a, b));
             }
         }
