@@ -18,8 +18,7 @@ public class WaypointCurveFloatAngleSeeker : AnimCurveFloatSeeker
     public override float Pump(float currentValue, float timeSinceLastFrame)
     {
         Timer += timeSinceLastFrame;
-        var (segment, within) = WaypointPath.Locate(ProgressCurve, Timer / Duration, _waypoints.Count);
-        var (from, to) = WaypointPath.Ends(_waypoints, segment, Start, End);
+        var (from, to, within) = WaypointPath.Leg(ProgressCurve, Timer / Duration, _waypoints, Start, End);
         return from + Angles.ShortestTurn(from, to) * Math.Clamp(within, 0f, 1f);
     }
 }

@@ -18,8 +18,7 @@ public class WaypointCurveFloatSeeker : AnimCurveFloatSeeker
     public override float Pump(float currentValue, float timeSinceLastFrame)
     {
         Timer += timeSinceLastFrame;
-        var (segment, within) = WaypointPath.Locate(ProgressCurve, Timer / Duration, _waypoints.Count);
-        var (from, to) = WaypointPath.Ends(_waypoints, segment, Start, End);
-        return from + (to - from) * within;
+        var (from, to, within) = WaypointPath.Leg(ProgressCurve, Timer / Duration, _waypoints, Start, End);
+        return Interpolate(from, to, within);
     }
 }

@@ -11,20 +11,21 @@ internal static class WaypointPath
     // Progress never reaches 1, so a waypoint motion ends on the component's snap to the end.
     private const float LastProgress = 0.9999f;
 
-    /// <summary>The segment the motion is in and the progress within it, in [0, 1).</summary>
-    public static (int Segment, float Within) Locate(AnimationCurve progressCurve, float normalizedTime, int waypointCount)
+    /// <summary>
+    /// The leg of start → waypoints → end that the motion is on at <paramref name="normalizedTime"/>,
+    /// and the progress within it, in [0, 1).
+    /// </summary>
+    public static (T From, T To, float Within) Leg<T>(AnimationCurve progressCurve, float normalizedTime, IReadOnlyList<T> waypoints, T start, T end)
     {
         var progress = progressCurve.Evaluate(normalizedTime);
         progress = float.IsNaN(progress) ? LastProgress : Math.Clamp(progress, 0f, LastProgress);
-        var segments = waypointCount + 1;
-        var scaled = progress * segments;
+        var scaled = progress * (waypoints.Count + 1);
         var segment = (int)MathF.Floor(scaled);
+        var from = segment == 0 ? start : waypoints[segment - 1];
+        var to = segment < waypoints.Count ? waypoints[segment] : end;
         // Taken from the same product as the segment, so rounding never puts the value at a segment's far end.
-        return (segment, scaled - segment);
+        return (from, to, scaled - segment);
     }
-
-    public static (T From, T To) Ends<T>(IReadOnlyList<T> waypoints, int segment, T start, T end) =>
-        (segment == 0 ? start : waypoints[segment - 1], segment < waypoints.Count ? waypoints[segment] : end);
 
     /// <summary>
     /// Collects waypoints from a strategy asset's arguments: single values and sequences of values
