@@ -17,8 +17,8 @@ internal static class CardColors
     public static readonly SKColor SkinLine = new(0x8A, 0x5A, 0x3C);
     public static readonly SKColor Cream = new(0xFB, 0xF3, 0xDE);
 
-    public static SKColor Of(PokerSuit suit) => SuitShapes.IsRed(suit) ? Red : Black;
+    public static SKColor Of(PokerSuit suit) => SolitaireRules.IsRed(suit) ? Red : Black;
 
     /// <summary>The second robe colour of a court figure: blue beside red, red beside black.</summary>
-    public static SKColor Accent(PokerSuit suit) => SuitShapes.IsRed(suit) ? Blue : Red;
+    public static SKColor Accent(PokerSuit suit) => SolitaireRules.IsRed(suit) ? Blue : Red;
 }

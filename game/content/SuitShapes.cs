@@ -43,8 +43,6 @@ internal static class SuitShapes
         _ => throw new ArgumentOutOfRangeException(nameof(suit), suit, "not a poker suit"),
     });
 
-    public static bool IsRed(PokerSuit suit) => suit is PokerSuit.Hearts or PokerSuit.Diamonds;
-
     /// <summary>Fills the suit centred on (x, y), <paramref name="size"/> pixels tall, optionally upside down.</summary>
     public static void Draw(SKCanvas canvas, PokerSuit suit, float x, float y, float size, SKPaint paint, bool upsideDown = false)
     {
