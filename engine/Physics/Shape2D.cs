@@ -15,6 +15,11 @@ public readonly struct Shape2D
         HalfAxisX = halfAxisX;
         HalfAxisY = halfAxisY;
         Radius = radius;
+        // Kept, not derived on demand: every overlap test reads both shapes' bounds first.
+        var extent = isCircle
+            ? new Vector2(radius)
+            : new Vector2(MathF.Abs(halfAxisX.X) + MathF.Abs(halfAxisY.X), MathF.Abs(halfAxisX.Y) + MathF.Abs(halfAxisY.Y));
+        Bounds = (centre.X - extent.X, centre.Y - extent.Y, centre.X + extent.X, centre.Y + extent.Y);
     }
 
     public bool IsCircle { get; }
@@ -28,17 +33,7 @@ public readonly struct Shape2D
     public static Shape2D Circle(Vector2 centre, float radius) => new(true, centre, Vector2.Zero, Vector2.Zero, radius);
 
     /// <summary>The axis-aligned bounds: min x, min y, max x, max y.</summary>
-    public (float MinX, float MinY, float MaxX, float MaxY) Bounds
-    {
-        get
-        {
-            if (IsCircle)
-                return (Centre.X - Radius, Centre.Y - Radius, Centre.X + Radius, Centre.Y + Radius);
-            var ex = MathF.Abs(HalfAxisX.X) + MathF.Abs(HalfAxisY.X);
-            var ey = MathF.Abs(HalfAxisX.Y) + MathF.Abs(HalfAxisY.Y);
-            return (Centre.X - ex, Centre.Y - ey, Centre.X + ex, Centre.Y + ey);
-        }
-    }
+    public (float MinX, float MinY, float MaxX, float MaxY) Bounds { get; }
 
     public bool Contains(Vector2 point)
     {
