@@ -1,14 +1,8 @@
-using Tide;
-
 namespace Velmora;
 
 /// <summary>Takes its waypoint angles from the arguments of <see cref="GetStrategy"/>: floats and sequences of floats.</summary>
-public class WaypointCurveFloatAngleSeekerScriptable : SeekerScriptable<float>
+public class WaypointCurveFloatAngleSeekerScriptable : AnimCurveSeekerScriptable<float>
 {
-    public float Duration = 2f;
-
-    public AnimationCurve? ProgressCurve;
-
     public override Seeker<float> GetStrategy(params object?[] args) =>
         new WaypointCurveFloatAngleSeeker(Duration, ProgressCurve, WaypointPath.FromArgs<float>(args));
 }
