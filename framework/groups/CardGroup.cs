@@ -203,7 +203,7 @@ public partial class CardGroup : Component
                 {
                     Card = card,
                     FlipSpeed = 1f,
-                    Homing = ShuffleStrategy?.GetStrategy() ?? new ExponentialVector3Seeker(8f, 10f, 0.01f),
+                    Homing = ShuffleStrategy?.GetStrategy() ?? Homing.NewDefaultSeeker(),
                 });
             }
         }
