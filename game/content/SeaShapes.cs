@@ -69,6 +69,23 @@ internal static class SeaShapes
         return path;
     }
 
+    /// <summary>A five-pointed star drawn as one line through every second corner, its top point up (or down).</summary>
+    public static SKPath Pentagram(float x, float y, float radius, bool pointsDown = false)
+    {
+        var path = new SKPath();
+        for (var i = 0; i < 5; i++)
+        {
+            var angle = (pointsDown ? MathF.PI / 2 : -MathF.PI / 2) + i * 2 * MathF.Tau / 5;
+            var p = new SKPoint(x + MathF.Cos(angle) * radius, y + MathF.Sin(angle) * radius);
+            if (i == 0)
+                path.MoveTo(p);
+            else
+                path.LineTo(p);
+        }
+        path.Close();
+        return path;
+    }
+
     /// <summary>A plain fish silhouette facing right, centred on (x, y), <paramref name="length"/> long.</summary>
     public static SKPath Fish(float x, float y, float length)
     {

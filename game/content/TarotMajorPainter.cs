@@ -531,17 +531,7 @@ internal static class TarotMajorPainter
             canvas.DrawPath(horns, horn);
         using var ring = Ink.Stroke(Gilding.Gold, 4);
         canvas.DrawCircle(Cx, 140, 62, ring);
-        using var star = new SKPath();
-        for (var i = 0; i < 5; i++)
-        {
-            var a = MathF.PI / 2 + i * 2 * MathF.Tau / 5;
-            var p = new SKPoint(Cx + MathF.Cos(a) * 58, 140 + MathF.Sin(a) * 58);
-            if (i == 0)
-                star.MoveTo(p);
-            else
-                star.LineTo(p);
-        }
-        star.Close();
+        using var star = SeaShapes.Pentagram(Cx, 140, 58, pointsDown: true);
         canvas.DrawPath(star, ring);
         using var chain = Ink.Stroke(new SKColor(0x9A, 0x9C, 0xA8), 3);
         for (var i = 0; i < 6; i++)

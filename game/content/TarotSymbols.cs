@@ -79,17 +79,7 @@ internal static class TarotSymbols
         using var edge = Gilding.GoldEdge(1.6f);
         canvas.DrawCircle(0, 0, 26, edge);
         canvas.DrawCircle(0, 0, 20, edge);
-        using var star = new SKPath();
-        for (var i = 0; i < 5; i++)
-        {
-            var angle = -MathF.PI / 2 + i * 2 * MathF.Tau / 5;
-            var p = new SKPoint(MathF.Cos(angle) * 19, MathF.Sin(angle) * 19);
-            if (i == 0)
-                star.MoveTo(p);
-            else
-                star.LineTo(p);
-        }
-        star.Close();
+        using var star = SeaShapes.Pentagram(0, 0, 19);
         using var line = Ink.Stroke(Gilding.GoldLine, 1.8f);
         canvas.DrawPath(star, line);
     }
