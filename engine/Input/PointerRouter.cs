@@ -17,8 +17,6 @@ internal sealed class PointerRouter
 
     public PointerRouter(World world) => _world = world;
 
-    public SceneObject? Hovered => _hovered;
-
     public void Route()
     {
         var input = _world.Input;
