@@ -142,11 +142,8 @@ internal static class CardBackArt
 
     private static void PaintFrame(SKCanvas canvas, SKColor top, SKColor middle, SKColor bottom)
     {
-        var card = new SKRoundRect(new SKRect(1, 1, Width - 1, Height - 1), CardFacePainter.CornerRadius);
         using (var paper = Ink.Fill(CardColors.Paper))
-            canvas.DrawRoundRect(card, paper);
-        using (var edge = Ink.Stroke(CardColors.Edge, 2))
-            canvas.DrawRoundRect(card, edge);
+            CardStock.Paint(canvas, Width, Height, CardFacePainter.CornerRadius, paper);
         using (var water = Ink.Shaded(Ink.Vertical(Field.Top, Field.Bottom, top, middle, bottom)))
             canvas.DrawRoundRect(Field, 10, 10, water);
         var inner = Field;

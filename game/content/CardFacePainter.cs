@@ -18,7 +18,8 @@ internal static class CardFacePainter
 
     public static void Paint(SKCanvas canvas, int rank, PokerSuit suit)
     {
-        PaintPaper(canvas);
+        using (var paper = Ink.Fill(CardColors.Paper))
+            CardStock.Paint(canvas, Width, Height, CornerRadius, paper);
         var color = CardColors.Of(suit);
         if (rank == 1)
             PaintAce(canvas, suit, color);
@@ -41,15 +42,6 @@ internal static class CardFacePainter
         13 => "K",
         _ => rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
-
-    private static void PaintPaper(SKCanvas canvas)
-    {
-        var card = new SKRoundRect(new SKRect(1, 1, Width - 1, Height - 1), CornerRadius);
-        using (var paper = Ink.Fill(CardColors.Paper))
-            canvas.DrawRoundRect(card, paper);
-        using var edge = Ink.Stroke(CardColors.Edge, 2);
-        canvas.DrawRoundRect(card, edge);
-    }
 
     private static void PaintIndex(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)
     {

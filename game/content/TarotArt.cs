@@ -73,11 +73,8 @@ internal static class TarotArt
 
     private static void PaintParchment(SKCanvas canvas)
     {
-        var card = new SKRoundRect(new SKRect(1, 1, Width - 1, Height - 1), CornerRadius);
         using (var paper = Ink.Shaded(Ink.Radial(Width / 2f, Height / 2f, Height * 0.7f, Parchment, ParchmentDeep)))
-            canvas.DrawRoundRect(card, paper);
-        using (var edge = Ink.Stroke(CardColors.Edge, 2))
-            canvas.DrawRoundRect(card, edge);
+            CardStock.Paint(canvas, Width, Height, CornerRadius, paper);
         var frame = new SKRect(10, 10, Width - 10, Height - 10);
         using (var border = Ink.Stroke(Indigo, 3))
             canvas.DrawRoundRect(frame, 10, 10, border);
@@ -147,11 +144,8 @@ internal static class TarotArt
 
     private static void PaintBack(SKCanvas canvas, Random random)
     {
-        var card = new SKRoundRect(new SKRect(1, 1, Width - 1, Height - 1), CornerRadius);
         using (var paper = Ink.Fill(Parchment))
-            canvas.DrawRoundRect(card, paper);
-        using (var edge = Ink.Stroke(CardColors.Edge, 2))
-            canvas.DrawRoundRect(card, edge);
+            CardStock.Paint(canvas, Width, Height, CornerRadius, paper);
         var field = new SKRect(10, 10, Width - 10, Height - 10);
         using (var night = Ink.Shaded(Ink.Vertical(field.Top, field.Bottom, new SKColor(0x1A, 0x12, 0x4A), new SKColor(0x30, 0x1E, 0x6E), new SKColor(0x14, 0x0E, 0x3A))))
             canvas.DrawRoundRect(field, 10, 10, night);
