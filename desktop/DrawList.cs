@@ -23,8 +23,9 @@ public sealed class DrawList
     {
         _renderables.Clear();
         _sprites.Clear();
-        foreach (var root in scene.Roots)
-            CollectFrom(root);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            CollectFrom(roots[i]);
     }
 
     /// <summary>What <paramref name="camera"/> draws: the layers of its culling mask, in painter's order.</summary>

@@ -31,10 +31,10 @@ public sealed class SceneRenderer
         var cameras = world.Cameras.ByDepth();
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (camera.IsActiveAndEnabled)
-                RenderCamera(camera);
+            if (cameras[i].IsActiveAndEnabled)
+                RenderCamera(cameras[i]);
         }
     }
 
@@ -47,12 +47,13 @@ public sealed class SceneRenderer
         Rlgl.PushMatrix();
         QuadWriter.Load(MatrixMode.Projection, CameraMatrices.Projection(camera, camera.Aspect));
         QuadWriter.Load(MatrixMode.ModelView, CameraMatrices.View(camera));
-        foreach (var item in _drawList.For(camera))
+        var items = _drawList.For(camera);
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item.Renderer is SpriteRenderer sprite)
+            if (items[i].Renderer is SpriteRenderer sprite)
                 DrawSprite(sprite);
             else
-                DrawText((TextMesh)item.Renderer);
+                DrawText((TextMesh)items[i].Renderer);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

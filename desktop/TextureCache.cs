@@ -28,11 +28,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
         if (_missing.Count == 0)
             return;
-        var pending = _missing.ToArray();
-        var chains = new byte[pending.Length][];
-        Parallel.For(0, pending.Length, i => chains[i] = Chain(pending[i]));
-        for (var i = 0; i < pending.Length; i++)
-            _textures[pending[i]] = Upload(chains[i], pending[i]);
+        UploadAll([.. _missing]);
         _missing.Clear();
     }
 
@@ -50,6 +46,15 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var texture in _textures.Values)
             Raylib.UnloadTexture(texture);
         _textures.Clear();
+    }
+
+    // Apart from Prepare: the lambda's closure would otherwise be made on every call, nothing missing or not.
+    private void UploadAll(Sprite[] pending)
+    {
+        var chains = new byte[pending.Length][];
+        Parallel.For(0, pending.Length, i => chains[i] = Chain(pending[i]));
+        for (var i = 0; i < pending.Length; i++)
+            _textures[pending[i]] = Upload(chains[i], pending[i]);
     }
 
     private static byte[] Chain(Sprite sprite) => MipChain.Build(Premultiplied(sprite.Pixels), sprite.Width, sprite.Height, 4);
