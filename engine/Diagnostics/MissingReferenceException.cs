@@ -11,6 +11,9 @@ public sealed class MissingReferenceException : Exception
     {
     }
 
-    /// <summary>Whether an exception means a missing reference (thrown as such or a plain null dereference).</summary>
-    public static bool Describes(Exception ex) => ex is MissingReferenceException or NullReferenceException;
+    /// <summary>
+    /// How the log names an exception: "missing reference" for one thrown as such or a plain null
+    /// dereference, otherwise its type's name.
+    /// </summary>
+    public static string KindOf(Exception ex) => ex is MissingReferenceException or NullReferenceException ? "missing reference" : ex.GetType().Name;
 }

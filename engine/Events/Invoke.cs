@@ -36,8 +36,7 @@ public static class Invoke
         catch (TargetInvocationException ex) when (ex.InnerException is not null)
         {
             var inner = ex.InnerException;
-            var what = MissingReferenceException.Describes(inner) ? "missing reference" : inner.GetType().Name;
-            Log.Error("{0} in {1}.{2} on \"{3}\": {4}", what, target.GetType().Name, method, Describe(target), inner.Message);
+            Log.Error("{0} in {1}.{2} on \"{3}\": {4}", MissingReferenceException.KindOf(inner), target.GetType().Name, method, Describe(target), inner.Message);
             return false;
         }
     }

@@ -23,8 +23,7 @@ public abstract class SceneEventBase
         }
         catch (Exception ex)
         {
-            var what = MissingReferenceException.Describes(ex) ? "missing reference" : ex.GetType().Name;
-            Log.Error("{0} in a scene event listener: {1}", what, ex.Message);
+            Log.Error("{0} in a scene event listener: {1}", MissingReferenceException.KindOf(ex), ex.Message);
         }
     }
 

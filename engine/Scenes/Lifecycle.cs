@@ -173,8 +173,7 @@ internal sealed class Lifecycle
     {
         if (ex is TargetInvocationException { InnerException: { } inner })
             ex = inner;
-        var what = MissingReferenceException.Describes(ex) ? "missing reference" : ex.GetType().Name;
-        _world.Log.Write(LogLevel.Error, "{0} in {1}.{2} on \"{3}\": {4}", [what, component.GetType().Name, step, PathOf(component.SceneObject), ex.Message]);
+        _world.Log.Write(LogLevel.Error, "{0} in {1}.{2} on \"{3}\": {4}", [MissingReferenceException.KindOf(ex), component.GetType().Name, step, PathOf(component.SceneObject), ex.Message]);
     }
 
     public static string PathOf(SceneObject sceneObject)
