@@ -1,3 +1,5 @@
+using Tide;
+
 namespace Velmora;
 
 /// <summary>
@@ -19,16 +21,12 @@ public class DiscardTargetCardOperator : CardTargetCardOperator
         {
             new SeekerSet { Card = target, Homing = TargetDiscardSeekers.Homing?.GetStrategy() },
         };
-        var point = PhaseManager.Instance == null ? null : PhaseManager.Instance!.CurrentPhase?.CardPresentationPosition;
+        var point = PhaseManager.CurrentPresentationPoint;
         if (point is not null)
         {
-            sets.Add(new SeekerSet
-            {
-                Card = MyCard,
-                Homing = DiscardSeekers.Homing!.GetStrategy(point.Position),
-                Turning = DiscardSeekers.Turning!.GetStrategy(Utils.CorrectAngle(point.EulerAngles.Z)),
-                Scaling = DiscardSeekers.Scaling!.GetStrategy(point.LossyScale.X),
-            });
+            if (DiscardSeekers.Homing is null || DiscardSeekers.Turning is null || DiscardSeekers.Scaling is null)
+                throw new MissingReferenceException("holding the used card at the presentation point needs all three discard seekers");
+            sets.Add(DiscardSeekers.Through(point, MyCard));
         }
         var leftBehind = new SeekerSet { Homing = DiscardSeekers.Homing?.GetStrategy() };
         discard.Mount(target, null, false, sets, leftBehind);

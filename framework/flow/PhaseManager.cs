@@ -29,6 +29,9 @@ public class PhaseManager : Component
 
     public Phase? CurrentPhase => _currentPhaseIndex >= 0 && _currentPhaseIndex < Phases.Count ? Phases[_currentPhaseIndex] : null;
 
+    /// <summary>The current phase's presentation point; none without a manager, a current phase or a point.</summary>
+    internal static Transform? CurrentPresentationPoint => Instance == null ? null : Instance.CurrentPhase?.CardPresentationPosition;
+
     /// <summary>The current phase's player; there must be a current phase.</summary>
     public int PlayerIndex => CurrentPhase!.PlayerIndex;
 

@@ -135,19 +135,9 @@ public partial class CardGroup
     private static SeekerSetList PresentationList(Card card, DragOperator op)
     {
         var list = new SeekerSetList();
-        var manager = PhaseManager.Instance;
-        var point = manager == null ? null : manager.CurrentPhase?.CardPresentationPosition;
-        if (point is null)
-            return list;
-        var seekers = op.PresentationSeekers;
-        list.Add(new SeekerSet
-        {
-            Card = card,
-            FlipSpeed = 1f,
-            Homing = seekers.Homing?.GetStrategy(point.Position),
-            Turning = seekers.Turning?.GetStrategy(Utils.CorrectAngle(point.EulerAngles.Z)),
-            Scaling = seekers.Scaling?.GetStrategy(point.LossyScale.X),
-        });
+        var point = PhaseManager.CurrentPresentationPoint;
+        if (point is not null)
+            list.Add(op.PresentationSeekers.Through(point, card));
         return list;
     }
 

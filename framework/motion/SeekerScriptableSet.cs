@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tide;
 
 namespace Velmora;
 
@@ -10,4 +11,17 @@ public class SeekerScriptableSet
     public SeekerScriptable<float>? Turning;
 
     public SeekerScriptable<float>? Scaling;
+
+    /// <summary>
+    /// Overrides that carry <paramref name="card"/> through <paramref name="point"/>: each asset is
+    /// given the point's world position, z angle (wrapped into [0, 360]) or x scale as its one
+    /// waypoint. An unset asset gives no override.
+    /// </summary>
+    public SeekerSet Through(Transform point, Card card) => new()
+    {
+        Card = card,
+        Homing = Homing?.GetStrategy(point.Position),
+        Turning = Turning?.GetStrategy(Utils.CorrectAngle(point.EulerAngles.Z)),
+        Scaling = Scaling?.GetStrategy(point.LossyScale.X),
+    };
 }

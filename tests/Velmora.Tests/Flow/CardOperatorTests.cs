@@ -207,29 +207,13 @@ public sealed class CardOperatorTests : IDisposable
     [Fact]
     public void DiscardingTheTargetHoldsTheUsedCardAtThePresentationPointTurnedAndScaledLikeIt()
     {
-        Card spell = null!, target = null!;
         var point = new Vector3(0f, -1f, -2f);
-        _table = new DragTable(t =>
+        var linear = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        var (spell, target) = BuildPresentedDiscard(point, new SeekerScriptableSet
         {
-            var hand = t.AddGroup("Hand", HandAt);
-            var row = t.AddGroup("Row", RowAt);
-            target = t.AddCard("target", row);
-            t.AddGroup("Discard", DiscardAt, GroupName.Discard);
-            var presentation = new SceneObject("Presentation Point");
-            presentation.Transform.Position = point;
-            presentation.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-            presentation.Transform.LocalScale = new Vector3(2f);
-            new SceneObject("Phases").AddComponent<PhaseManager>().Phases.Add(new Phase { CardPresentationPosition = presentation.Transform });
-            spell = t.AddCard("spell", hand, DragAction.UseOnTargetAndDiscard);
-            var op = spell.SceneObject.AddComponent<DiscardTargetCardOperator>();
-            var linear = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-            op.DiscardSeekers = new SeekerScriptableSet
-            {
-                Homing = new WaypointCurveVector3SeekerScriptable { Duration = 1f, ProgressCurve = linear },
-                Turning = new WaypointCurveFloatAngleSeekerScriptable { Duration = 1f, ProgressCurve = linear },
-                Scaling = new WaypointCurveFloatSeekerScriptable { Duration = 1f, ProgressCurve = linear },
-            };
-            spell.OnPlay.AddPersistentListener(op, nameof(Activatable.Activate));
+            Homing = new WaypointCurveVector3SeekerScriptable { Duration = 1f, ProgressCurve = linear },
+            Turning = new WaypointCurveFloatAngleSeekerScriptable { Duration = 1f, ProgressCurve = linear },
+            Scaling = new WaypointCurveFloatSeekerScriptable { Duration = 1f, ProgressCurve = linear },
         });
 
         _table.Grab(spell);
@@ -251,6 +235,23 @@ public sealed class CardOperatorTests : IDisposable
         Assert.Equal(["spell", "target"], Names(target.Group!));
         Assert.True(Vector3.Distance(DiscardAt + new Vector3(0f, 0f, -0.01f), spell.Transform.Position) < 0.01f);
         Assert.Empty(_table.Test.Errors);
+    }
+
+    [Fact]
+    public void HoldingTheUsedCardAtThePresentationPointWithoutAllThreeDiscardSeekersIsAMissingReference()
+    {
+        var linear = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        var (spell, target) = BuildPresentedDiscard(new Vector3(0f, -1f, -2f), new SeekerScriptableSet
+        {
+            Homing = new WaypointCurveVector3SeekerScriptable { Duration = 1f, ProgressCurve = linear },
+            Turning = new WaypointCurveFloatAngleSeekerScriptable { Duration = 1f, ProgressCurve = linear },
+        });
+
+        _table.DragTo(spell, RowAt);
+
+        Assert.Contains(_table.Test.Errors, e => e.StartsWith("missing reference in DiscardTargetCardOperator.Activate", StringComparison.Ordinal));
+        Assert.Equal("Row", target.Group!.Name);
+        Assert.Equal("Discard", spell.Group!.Name);
     }
 
     [Fact]
@@ -296,6 +297,33 @@ public sealed class CardOperatorTests : IDisposable
         _table.Grab(card);
 
         Assert.Contains(_table.Test.Errors, e => e.StartsWith("missing reference in DragOperator.SetDragState", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A spell in the hand, a target in the row, a discard pile, and one phase whose presentation point
+    /// stands at <paramref name="point"/>, turned by -90° and scaled 2; a use-on-target drop of the
+    /// spell runs its target discard operator with <paramref name="discardSeekers"/>.
+    /// </summary>
+    private (Card Spell, Card Target) BuildPresentedDiscard(Vector3 point, SeekerScriptableSet discardSeekers)
+    {
+        Card spell = null!, target = null!;
+        _table = new DragTable(t =>
+        {
+            var hand = t.AddGroup("Hand", HandAt);
+            var row = t.AddGroup("Row", RowAt);
+            target = t.AddCard("target", row);
+            t.AddGroup("Discard", DiscardAt, GroupName.Discard);
+            var presentation = new SceneObject("Presentation Point");
+            presentation.Transform.Position = point;
+            presentation.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+            presentation.Transform.LocalScale = new Vector3(2f);
+            new SceneObject("Phases").AddComponent<PhaseManager>().Phases.Add(new Phase { CardPresentationPosition = presentation.Transform });
+            spell = t.AddCard("spell", hand, DragAction.UseOnTargetAndDiscard);
+            var op = spell.SceneObject.AddComponent<DiscardTargetCardOperator>();
+            op.DiscardSeekers = discardSeekers;
+            spell.OnPlay.AddPersistentListener(op, nameof(Activatable.Activate));
+        });
+        return (spell, target);
     }
 
     private CardTransferOperator AddTransfer(CardGroup source, CardGroup destination, int count)
