@@ -84,16 +84,10 @@ internal sealed class Lifecycle
     {
         if (!component.Awoken || component.IsDestroyed)
             return;
-        if (component.Enabled && component.SceneObject.ActiveInHierarchy && !component.EnabledCalled)
-        {
-            component.EnabledCalled = true;
-            Run(component, "OnEnable", static c => c.OnEnable());
-        }
-        else if (!component.Enabled && component.EnabledCalled)
-        {
-            component.EnabledCalled = false;
-            Run(component, "OnDisable", static c => c.OnDisable());
-        }
+        if (component.Enabled)
+            CallOnEnable(component);
+        else
+            CallOnDisable(component);
     }
 
     public void StartPending()
@@ -201,11 +195,25 @@ internal sealed class Lifecycle
             component.Awoken = true;
             Run(component, "Awake", static c => c.Awake());
         }
-        if (component.Enabled && !component.EnabledCalled && !component.IsDestroyed && component.SceneObject.ActiveInHierarchy)
-        {
-            component.EnabledCalled = true;
-            Run(component, "OnEnable", static c => c.OnEnable());
-        }
+        CallOnEnable(component);
+    }
+
+    /// <summary>OnEnable once per stretch of being enabled on an active object, however often it is asked.</summary>
+    private void CallOnEnable(Component component)
+    {
+        if (!component.Enabled || component.EnabledCalled || component.IsDestroyed || !component.SceneObject.ActiveInHierarchy)
+            return;
+        component.EnabledCalled = true;
+        Run(component, "OnEnable", static c => c.OnEnable());
+    }
+
+    /// <summary>OnDisable only for a component that had OnEnable, once.</summary>
+    private void CallOnDisable(Component component)
+    {
+        if (!component.EnabledCalled)
+            return;
+        component.EnabledCalled = false;
+        Run(component, "OnDisable", static c => c.OnDisable());
     }
 
     private void Activate(SceneObject sceneObject)
@@ -226,11 +234,7 @@ internal sealed class Lifecycle
         foreach (var component in sceneObject.Components.ToArray())
         {
             component.StopAllRoutines();
-            if (component.EnabledCalled)
-            {
-                component.EnabledCalled = false;
-                Run(component, "OnDisable", static c => c.OnDisable());
-            }
+            CallOnDisable(component);
         }
         foreach (var child in sceneObject.Transform.Children.ToArray())
         {
@@ -255,11 +259,7 @@ internal sealed class Lifecycle
         if (component.IsDestroyed)
             return;
         component.StopAllRoutines();
-        if (component.EnabledCalled)
-        {
-            component.EnabledCalled = false;
-            Run(component, "OnDisable", static c => c.OnDisable());
-        }
+        CallOnDisable(component);
         if (component.Awoken)
             Run(component, "OnDestroy", static c => c.OnDestroy());
         component.DetachOnDestroy();
