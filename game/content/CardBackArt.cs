@@ -25,20 +25,19 @@ internal static class CardBackArt
 
     private static void PaintDeepWater(SKCanvas canvas, Random random)
     {
-        PaintFrame(canvas, new SKColor(0x08, 0x2B, 0x4A), new SKColor(0x0E, 0x62, 0x76), new SKColor(0x07, 0x30, 0x4C));
-        canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(Field, 10));
-        using (var wave = Ink.Stroke(new SKColor(0x56, 0xC4, 0xD0, 70), 2.2f))
+        PaintFrame(canvas, new SKColor(0x08, 0x2B, 0x4A), new SKColor(0x0E, 0x62, 0x76), new SKColor(0x07, 0x30, 0x4C), field =>
         {
-            for (var row = 0; row < 16; row++)
+            using (var wave = Ink.Stroke(new SKColor(0x56, 0xC4, 0xD0, 70), 2.2f))
             {
-                using var line = SeaShapes.Wave(Field.Left - 10, Field.Right + 10, Field.Top + 8 + row * 22, 4.5f, 38, row * 1.7f);
-                canvas.DrawPath(line, wave);
+                for (var row = 0; row < 16; row++)
+                {
+                    using var line = SeaShapes.Wave(Field.Left - 10, Field.Right + 10, Field.Top + 8 + row * 22, 4.5f, 38, row * 1.7f);
+                    field.DrawPath(line, wave);
+                }
             }
-        }
-        for (var i = 0; i < 26; i++)
-            SeaShapes.Bubble(canvas, Lerp(random, Field.Left, Field.Right), Lerp(random, Field.Top, Field.Bottom), Lerp(random, 2.5f, 8), 150);
-        canvas.Restore();
+            for (var i = 0; i < 26; i++)
+                SeaShapes.Bubble(field, Lerp(random, Field.Left, Field.Right), Lerp(random, Field.Top, Field.Bottom), Lerp(random, 2.5f, 8), 150);
+        });
 
         PaintMedallion(canvas, new SKColor(0x06, 0x24, 0x3E));
         using var shell = SeaShapes.Scallop(Width / 2f, Height / 2f - 6, 74);
@@ -57,26 +56,22 @@ internal static class CardBackArt
 
     private static void PaintNightScales(SKCanvas canvas, Random random)
     {
-        PaintFrame(canvas, new SKColor(0x14, 0x1F, 0x5A), new SKColor(0x2A, 0x44, 0x96), new SKColor(0x12, 0x1C, 0x52));
-        canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(Field, 10));
-        using (var scale = Ink.Stroke(new SKColor(0xA8, 0xC8, 0xFF, 60), 1.8f))
+        PaintFrame(canvas, new SKColor(0x14, 0x1F, 0x5A), new SKColor(0x2A, 0x44, 0x96), new SKColor(0x12, 0x1C, 0x52), field =>
         {
-            const float step = 20;
-            for (var row = 0; row * step / 2 < Field.Height + step; row++)
+            using (var scale = Ink.Stroke(new SKColor(0xA8, 0xC8, 0xFF, 60), 1.8f))
             {
-                var y = Field.Top + row * step / 2;
-                var offset = row % 2 == 0 ? 0 : step / 2;
-                for (var x = Field.Left - step + offset; x < Field.Right + step; x += step)
-                    canvas.DrawArc(new SKRect(x - step / 2, y - step / 2, x + step / 2, y + step / 2), 0, 180, false, scale);
+                const float step = 20;
+                for (var row = 0; row * step / 2 < Field.Height + step; row++)
+                {
+                    var y = Field.Top + row * step / 2;
+                    var offset = row % 2 == 0 ? 0 : step / 2;
+                    for (var x = Field.Left - step + offset; x < Field.Right + step; x += step)
+                        field.DrawArc(new SKRect(x - step / 2, y - step / 2, x + step / 2, y + step / 2), 0, 180, false, scale);
+                }
             }
-        }
-        using (var glint = Ink.Fill(new SKColor(0xFF, 0xFF, 0xFF, 120)))
-        {
-            for (var i = 0; i < 30; i++)
-                canvas.DrawCircle(Lerp(random, Field.Left, Field.Right), Lerp(random, Field.Top, Field.Bottom), Lerp(random, 0.8f, 1.8f), glint);
-        }
-        canvas.Restore();
+            using var glint = Ink.Fill(new SKColor(0xFF, 0xFF, 0xFF, 120));
+            ScatterDots(field, random, 30, 0.8f, 1.8f, glint);
+        });
 
         PaintMedallion(canvas, new SKColor(0x0E, 0x16, 0x44));
         const float cx = Width / 2f, cy = Height / 2f;
@@ -98,23 +93,19 @@ internal static class CardBackArt
 
     private static void PaintCoralLattice(SKCanvas canvas, Random random)
     {
-        PaintFrame(canvas, new SKColor(0x6E, 0x12, 0x24), new SKColor(0xB0, 0x33, 0x3A), new SKColor(0x62, 0x10, 0x22));
-        canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(Field, 10));
-        using (var lattice = Ink.Stroke(new SKColor(0xFF, 0xC8, 0x8A, 70), 1.6f))
+        PaintFrame(canvas, new SKColor(0x6E, 0x12, 0x24), new SKColor(0xB0, 0x33, 0x3A), new SKColor(0x62, 0x10, 0x22), field =>
         {
-            for (var d = -Height; d < Width + Height; d += 24)
+            using (var lattice = Ink.Stroke(new SKColor(0xFF, 0xC8, 0x8A, 70), 1.6f))
             {
-                canvas.DrawLine(d, 0, d + Height, Height, lattice);
-                canvas.DrawLine(d, Height, d + Height, 0, lattice);
+                for (var d = -Height; d < Width + Height; d += 24)
+                {
+                    field.DrawLine(d, 0, d + Height, Height, lattice);
+                    field.DrawLine(d, Height, d + Height, 0, lattice);
+                }
             }
-        }
-        using (var dot = Ink.Fill(new SKColor(0xFF, 0xD9, 0xA0, 110)))
-        {
-            for (var i = 0; i < 18; i++)
-                canvas.DrawCircle(Lerp(random, Field.Left, Field.Right), Lerp(random, Field.Top, Field.Bottom), Lerp(random, 1.2f, 2.6f), dot);
-        }
-        canvas.Restore();
+            using var dot = Ink.Fill(new SKColor(0xFF, 0xD9, 0xA0, 110));
+            ScatterDots(field, random, 18, 1.2f, 2.6f, dot);
+        });
 
         PaintMedallion(canvas, new SKColor(0x52, 0x0C, 0x1A));
         const float cx = Width / 2f, cy = Height / 2f;
@@ -140,7 +131,8 @@ internal static class CardBackArt
         PaintCornerStars(canvas, new SKColor(0xFF, 0xD9, 0xA0));
     }
 
-    private static void PaintFrame(SKCanvas canvas, SKColor top, SKColor middle, SKColor bottom)
+    /// <summary>The card, the water of the field in three colours and its gilt line, then the back's pattern kept inside the field.</summary>
+    private static void PaintFrame(SKCanvas canvas, SKColor top, SKColor middle, SKColor bottom, Action<SKCanvas> pattern)
     {
         using (var paper = Ink.Fill(CardColors.Paper))
             CardStock.Paint(canvas, Width, Height, CardFacePainter.CornerRadius, paper);
@@ -150,6 +142,10 @@ internal static class CardBackArt
         inner.Inflate(-7, -7);
         using var gilt = Ink.Stroke(CardColors.Gold.WithAlpha(200), 1.5f);
         canvas.DrawRoundRect(inner, 7, 7, gilt);
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(Field, 10));
+        pattern(canvas);
+        canvas.Restore();
     }
 
     private static void PaintMedallion(SKCanvas canvas, SKColor ground)
@@ -173,6 +169,12 @@ internal static class CardBackArt
             using var star = SeaShapes.Star(x, y, 9, 3.5f, 4);
             canvas.DrawPath(star, fill);
         }
+    }
+
+    private static void ScatterDots(SKCanvas canvas, Random random, int count, float minRadius, float maxRadius, SKPaint paint)
+    {
+        for (var i = 0; i < count; i++)
+            canvas.DrawCircle(Lerp(random, Field.Left, Field.Right), Lerp(random, Field.Top, Field.Bottom), Lerp(random, minRadius, maxRadius), paint);
     }
 
     private static float Lerp(Random random, float from, float to) => from + (float)random.NextDouble() * (to - from);
