@@ -129,10 +129,10 @@ internal sealed class PointerRouter
             if (found.Blocked)
                 return found;
         }
-        var selectable = node.GetComponent<UiSelectable>();
         var rect = node.GetComponent<RectTransform>();
         if (rect is null || !rect.ScreenRect.Contains(position))
             return (null, false);
+        var selectable = node.GetComponent<UiSelectable>();
         if (selectable is not null && selectable.Interactable && selectable.IsActiveAndEnabled)
             return (selectable, true);
         var image = node.GetComponent<UiImage>();
