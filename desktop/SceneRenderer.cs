@@ -11,17 +11,14 @@ public sealed class SceneRenderer
 {
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
+    private readonly TextBlockLayout _layout;
     private readonly DrawList _drawList = new();
-    private readonly List<TextLine> _lines = [];
-    private readonly List<GlyphQuad> _glyphs = [];
-    private readonly TextMeasure _measure;
-    private float _measureLineHeight;
 
     public SceneRenderer(TextureCache textures, FontAtlas font)
     {
         _textures = textures;
         _font = font;
-        _measure = text => _font.Measure(text, _measureLineHeight);
+        _layout = new TextBlockLayout(font);
     }
 
     public void Render(World world)
@@ -65,51 +62,32 @@ public sealed class SceneRenderer
     private void DrawSprite(SpriteRenderer renderer)
     {
         var sprite = renderer.Sprite!;
-        var texture = _textures.Get(sprite);
         var size = sprite.WorldSize;
         var left = -sprite.Pivot.X * size.X;
         var bottom = -sprite.Pivot.Y * size.Y;
-        var (right, top) = (left + size.X, bottom + size.Y);
-        var toWorld = renderer.Transform.LocalToWorld;
         var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
         var (v0, v1) = renderer.FlipY ? (1f, 0f) : (0f, 1f);
+        Quad(_textures.Get(sprite).Id, renderer.Transform.LocalToWorld, left, bottom + size.Y, left + size.X, bottom, u0, v0, u1, v1, QuadWriter.Premultiplied(renderer.Color));
+    }
+
+    // The layout is y down and the mesh's own space y up, so each glyph's rows are mirrored.
+    private void DrawText(TextMesh mesh)
+    {
+        var glyphs = _layout.Lay(mesh.Text, float.PositiveInfinity, mesh.CharacterSize, mesh.Anchor, Vector2.Zero, snapToPixels: false);
+        var toWorld = mesh.Transform.LocalToWorld;
+        var color = QuadWriter.Premultiplied(mesh.Color);
+        foreach (var glyph in glyphs)
+            Quad(_font.Texture.Id, toWorld, glyph.X, -glyph.Y, glyph.X + glyph.Width, -(glyph.Y + glyph.Height), glyph.U0, glyph.V0, glyph.U1, glyph.V1, color);
+    }
+
+    /// <summary>A quad from its edges in an object's own plane (z = 0, y up), placed by that object's world matrix.</summary>
+    private static void Quad(uint textureId, Matrix4x4 toWorld, float left, float top, float right, float bottom, float u0, float v0, float u1, float v1, Raylib_cs.Color color) =>
         QuadWriter.Quad(
-            texture.Id,
+            textureId,
             Vector3.Transform(new Vector3(left, top, 0f), toWorld),
             Vector3.Transform(new Vector3(left, bottom, 0f), toWorld),
             Vector3.Transform(new Vector3(right, bottom, 0f), toWorld),
             Vector3.Transform(new Vector3(right, top, 0f), toWorld),
             u0, v0, u1, v1,
-            QuadWriter.Premultiplied(renderer.Color));
-    }
-
-    private void DrawText(TextMesh mesh)
-    {
-        var lineHeight = mesh.CharacterSize;
-        _measureLineHeight = lineHeight;
-        TextLayout.Wrap(mesh.Text, float.PositiveInfinity, _measure, _lines);
-        _glyphs.Clear();
-        for (var i = 0; i < _lines.Count; i++)
-        {
-            var line = _lines[i];
-            var origin = TextLayout.LineOrigin(mesh.Anchor, i, _lines.Count, line.Width, lineHeight);
-            _font.Layout(mesh.Text.AsSpan(line.Start, line.Length), lineHeight, origin.X, origin.Y, _glyphs);
-        }
-        var toWorld = mesh.Transform.LocalToWorld;
-        var color = QuadWriter.Premultiplied(mesh.Color);
-        var textureId = _font.Texture.Id;
-        foreach (var glyph in _glyphs)
-        {
-            var (left, right) = (glyph.X, glyph.X + glyph.Width);
-            var (top, bottom) = (-glyph.Y, -(glyph.Y + glyph.Height));
-            QuadWriter.Quad(
-                textureId,
-                Vector3.Transform(new Vector3(left, top, 0f), toWorld),
-                Vector3.Transform(new Vector3(left, bottom, 0f), toWorld),
-                Vector3.Transform(new Vector3(right, bottom, 0f), toWorld),
-                Vector3.Transform(new Vector3(right, top, 0f), toWorld),
-                glyph.U0, glyph.V0, glyph.U1, glyph.V1,
-                color);
-        }
-    }
+            color);
 }

@@ -8,16 +8,13 @@ public sealed class ScreenPainter : IPainter
 {
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
-    private readonly List<TextLine> _lines = [];
-    private readonly List<GlyphQuad> _glyphs = [];
-    private readonly TextMeasure _measure;
-    private float _measureLineHeight;
+    private readonly TextBlockLayout _layout;
 
     public ScreenPainter(TextureCache textures, FontAtlas font)
     {
         _textures = textures;
         _font = font;
-        _measure = text => _font.Measure(text, _measureLineHeight);
+        _layout = new TextBlockLayout(font);
     }
 
     public Vector2 Size { get; private set; }
@@ -58,18 +55,10 @@ public sealed class ScreenPainter : IPainter
     {
         if (text.Length == 0 || lineHeight <= 0f)
             return;
-        _measureLineHeight = lineHeight;
-        TextLayout.Wrap(text, rect.Width > 0f ? rect.Width : float.PositiveInfinity, _measure, _lines);
-        var anchor = TextLayout.AnchorPoint(rect, alignment);
-        _glyphs.Clear();
-        for (var i = 0; i < _lines.Count; i++)
-        {
-            var line = _lines[i];
-            var origin = anchor + TextLayout.LineOrigin(alignment, i, _lines.Count, line.Width, lineHeight);
-            _font.Layout(text.AsSpan(line.Start, line.Length), lineHeight, MathF.Round(origin.X), MathF.Round(origin.Y), _glyphs);
-        }
+        var maxWidth = rect.Width > 0f ? rect.Width : float.PositiveInfinity;
+        var glyphs = _layout.Lay(text, maxWidth, lineHeight, alignment, TextLayout.AnchorPoint(rect, alignment), snapToPixels: true);
         var tint = QuadWriter.Premultiplied(color);
-        foreach (var glyph in _glyphs)
+        foreach (var glyph in glyphs)
             Rect(_font.Texture.Id, new ScreenRect(glyph.X, glyph.Y, glyph.Width, glyph.Height), glyph.U0, glyph.V0, glyph.U1, glyph.V1, tint);
     }
 
