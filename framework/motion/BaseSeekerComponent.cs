@@ -10,18 +10,14 @@ namespace Velmora;
 /// </summary>
 public abstract class BaseSeekerComponent<T> : Component
 {
-    protected Seeker<T> MyStrategy;
+    // Made in Awake; no step runs before it.
+    protected Seeker<T> MyStrategy = null!;
 
     protected bool IsSeeking;
 
     protected bool UseLocalSpace;
 
     public SeekerScriptable<T>? Strategy;
-
-    protected BaseSeekerComponent()
-    {
-        MyStrategy = GetDefaultSeeker();
-    }
 
     /// <summary>
     /// Starts a new motion from the object's current value, dropping any motion in progress. An
