@@ -71,11 +71,12 @@ public static class CardsBenchmark
     {
         test.Step(60);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        // A timestamp rather than a Stopwatch object, so the measuring allocates nothing itself.
+        var started = Stopwatch.GetTimestamp();
         test.Step(MeasuredFrames);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(started);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        return (watch.Elapsed.TotalMicroseconds / MeasuredFrames, (double)allocated / MeasuredFrames);
+        return (elapsed.TotalMicroseconds / MeasuredFrames, (double)allocated / MeasuredFrames);
     }
 
     private static void Report(string label, (double Microseconds, double Bytes) result) =>
