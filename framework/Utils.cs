@@ -29,27 +29,12 @@ public static class Utils
     }
 
     /// <summary>The first component whose scene object is named <paramref name="name"/> (ordinal), or null.</summary>
-    public static T? GetComponentForName<T>(IEnumerable<T> list, string name) where T : Component
-    {
-        foreach (var component in list)
-        {
-            if (component != null && string.Equals(component.SceneObject.Name, name, StringComparison.Ordinal))
-                return component;
-        }
-        return null;
-    }
+    public static T? GetComponentForName<T>(IEnumerable<T> list, string name) where T : Component =>
+        FirstNamed(list, name, null);
 
     /// <summary>As the two-argument form, but the component's run-time type must be exactly <paramref name="searchType"/>.</summary>
-    public static T? GetComponentForName<T>(IEnumerable<T> list, string name, Type searchType) where T : Component
-    {
-        foreach (var component in list)
-        {
-            if (component != null && component.GetType() == searchType
-                && string.Equals(component.SceneObject.Name, name, StringComparison.Ordinal))
-                return component;
-        }
-        return null;
-    }
+    public static T? GetComponentForName<T>(IEnumerable<T> list, string name, Type searchType) where T : Component =>
+        FirstNamed(list, name, searchType);
 
     /// <summary>Adds a component of the same run-time type to <paramref name="destination"/> and copies every public field value.</summary>
     public static T CopyComponent<T>(T component, SceneObject destination) where T : Component
@@ -62,5 +47,16 @@ public static class Utils
                 field.SetValue(copy, field.GetValue(component));
         }
         return copy;
+    }
+
+    private static T? FirstNamed<T>(IEnumerable<T> list, string name, Type? searchType) where T : Component
+    {
+        foreach (var component in list)
+        {
+            if (component != null && (searchType is null || component.GetType() == searchType)
+                && string.Equals(component.SceneObject.Name, name, StringComparison.Ordinal))
+                return component;
+        }
+        return null;
     }
 }
