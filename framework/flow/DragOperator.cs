@@ -37,7 +37,7 @@ public class DragOperator : Component
             MyScaling.StartSeeking(newState ? DragSwell : 1f);
         var dragging = Dragging.Instance;
         if (dragging == null)
-            throw new NullReferenceException("the scene has no drag controller");
+            throw new MissingReferenceException("the scene has no drag controller");
         if (newState)
             dragging.BeginDragging(MyDragDetector, MyHoming, MyTurning, PointUpWhenDragged);
         else
