@@ -34,8 +34,31 @@ internal static class QuadWriter
 
     public static RlColor Straight(Color color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
-    /// <summary>Raylib's matrices are column-vector; ours are System.Numerics row-vector.</summary>
-    public static void Load(MatrixMode mode, Matrix4x4 matrix)
+    /// <summary>
+    /// Draws what the batch holds under the matrices before, then sets these until
+    /// <see cref="RestoreMatrices"/>.
+    /// </summary>
+    public static void SetMatrices(Matrix4x4 projection, Matrix4x4 modelView)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Load(MatrixMode.Projection, projection);
+        Load(MatrixMode.ModelView, modelView);
+    }
+
+    /// <summary>Draws what the batch holds, then puts back the projection from before <see cref="SetMatrices"/>.</summary>
+    public static void RestoreMatrices()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    // Raylib's matrices are column-vector; ours are System.Numerics row-vector.
+    private static void Load(MatrixMode mode, Matrix4x4 matrix)
     {
         Rlgl.MatrixMode(mode);
         Rlgl.LoadIdentity();

@@ -37,13 +37,9 @@ public sealed class SceneRenderer
 
     private void RenderCamera(Camera camera)
     {
-        Rlgl.DrawRenderBatchActive();
+        QuadWriter.SetMatrices(CameraMatrices.Projection(camera, camera.Aspect), CameraMatrices.View(camera));
         if (camera.ClearsBackground)
             Raylib.ClearBackground(QuadWriter.Straight(camera.BackgroundColor));
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        QuadWriter.Load(MatrixMode.Projection, CameraMatrices.Projection(camera, camera.Aspect));
-        QuadWriter.Load(MatrixMode.ModelView, CameraMatrices.View(camera));
         var items = _drawList.For(camera);
         for (var i = 0; i < items.Count; i++)
         {
@@ -52,11 +48,7 @@ public sealed class SceneRenderer
             else
                 DrawText((TextMesh)items[i].Renderer);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        QuadWriter.RestoreMatrices();
     }
 
     private void DrawSprite(SpriteRenderer renderer)

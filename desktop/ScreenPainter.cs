@@ -23,23 +23,10 @@ public sealed class ScreenPainter : IPainter
     public void Begin(int width, int height)
     {
         Size = new Vector2(width, height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, -1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        QuadWriter.SetMatrices(Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, 1f), Matrix4x4.Identity);
     }
 
-    public void End()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-    }
+    public void End() => QuadWriter.RestoreMatrices();
 
     public void FillRect(ScreenRect rect, Color color) =>
         Rect(Rlgl.GetTextureIdDefault(), rect, 0f, 0f, 1f, 1f, QuadWriter.Premultiplied(color));
