@@ -49,8 +49,6 @@ public sealed class World
 
     public static World Current => CurrentOnThread ?? throw new InvalidOperationException("no world is running on this thread");
 
-    public static bool HasCurrent => CurrentOnThread is not null;
-
     public LogBook Log { get; }
     public GameTime Time { get; }
     public RandomSource Random { get; }
@@ -78,8 +76,6 @@ public sealed class World
     internal PointerRouter Pointer { get; }
 
     public Scene Scene => Scenes.Active;
-
-    public int ComponentCount => Lifecycle.ComponentCount;
 
     public void MakeCurrent() => CurrentOnThread = this;
 

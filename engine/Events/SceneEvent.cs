@@ -9,8 +9,6 @@ public sealed class SceneEvent : SceneEventBase
     [NonSerialized]
     private List<Action>? _runtime;
 
-    public int RuntimeCount => _runtime?.Count ?? 0;
-
     public void AddListener(Action listener) => (_runtime ??= []).Add(listener);
 
     public void RemoveListener(Action listener) => _runtime?.Remove(listener);
@@ -32,8 +30,6 @@ public sealed class SceneEvent<T> : SceneEventBase
 {
     [NonSerialized]
     private List<Action<T>>? _runtime;
-
-    public int RuntimeCount => _runtime?.Count ?? 0;
 
     public void AddListener(Action<T> listener) => (_runtime ??= []).Add(listener);
 

@@ -5,8 +5,6 @@ public abstract class SceneEventBase
 {
     public List<PersistentListener> Listeners { get; private set; } = [];
 
-    public int PersistentCount => Listeners.Count;
-
     /// <summary>Adds a listener that calls <paramref name="method"/> on <paramref name="target"/>.</summary>
     public void AddPersistentListener(EngineObject? target, string method) => Listeners.Add(new PersistentListener(target, method));
 

@@ -20,8 +20,6 @@ public sealed class Physics2D
 
     public int ContactCount => _contacts.Count;
 
-    public IReadOnlyList<Collider2D> Colliders => _colliders;
-
     /// <summary>The live collider under a world point that is nearest the camera (smallest world z).</summary>
     public Collider2D? HitTest(Vector2 point, int layerMask = -1)
     {

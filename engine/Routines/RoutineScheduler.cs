@@ -21,8 +21,6 @@ public sealed class RoutineScheduler
 
     internal double Now => _world.Time.ScaledTimeExact;
 
-    public int WaitingCount => _frameWaiters.Count + _endOfFrame.Count;
-
     internal void Enqueue(Routine routine)
     {
         if (routine.Waiting.Kind == WaitKind.EndOfFrame)

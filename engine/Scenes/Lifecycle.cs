@@ -28,8 +28,6 @@ internal sealed class Lifecycle
     /// <summary>While a scene is built, new components wait for the builder to finish before they wake.</summary>
     public bool Deferring { get; set; }
 
-    public int ComponentCount => _components.Count;
-
     public void ComponentAdded(Component component)
     {
         _components.Add(component);

@@ -22,8 +22,6 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => _builders.Keys.Order(StringComparer.Ordinal);
 
-    public string? PendingLoad => _pending;
-
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<Scene>? SceneLoaded;
 
