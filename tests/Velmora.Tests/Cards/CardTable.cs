@@ -77,11 +77,5 @@ public sealed class CardTable : IDisposable
         Assert.True(difference <= tolerance, $"expected {expected}°, got {actual}°");
     }
 
-    public void Dispose()
-    {
-        Test.World.MakeCurrent();
-        foreach (var root in Test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        Test.Step();
-    }
+    public void Dispose() => Test.DestroyAll();
 }

@@ -16,13 +16,7 @@ public sealed class CurrencyTests : IDisposable
     private Transform _panel = null!;
     private UiText _label = null!;
 
-    public void Dispose()
-    {
-        _test.World.MakeCurrent();
-        foreach (var root in _test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        _test.Step();
-    }
+    public void Dispose() => _test.DestroyAll();
 
     [Theory]
     [InlineData(true, 0, false, 0, 2, -5, 0)]

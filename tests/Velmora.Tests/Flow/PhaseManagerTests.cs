@@ -19,13 +19,7 @@ public sealed class PhaseManagerTests : IDisposable
     private readonly Dictionary<string, UiButton> _buttons = [];
     private PhaseManager _manager = null!;
 
-    public void Dispose()
-    {
-        _test.World.MakeCurrent();
-        foreach (var root in _test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        _test.Step();
-    }
+    public void Dispose() => _test.DestroyAll();
 
     private int Frame => _test.World.Time.FrameCount;
 

@@ -120,10 +120,7 @@ internal sealed class DragTable : IDisposable
 
     public void Dispose()
     {
-        Test.World.MakeCurrent();
-        foreach (var root in Test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        Test.Step();
+        Test.DestroyAll();
         FrameworkSounds.Player = null;
     }
 }

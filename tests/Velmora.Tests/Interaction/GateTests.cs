@@ -11,13 +11,7 @@ public sealed class GateTests : IDisposable
     private CardGroup _mine = null!, _theirs = null!, _loose = null!;
     private SceneObject _rules = null!;
 
-    public void Dispose()
-    {
-        _test.World.MakeCurrent();
-        foreach (var root in _test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        _test.Step();
-    }
+    public void Dispose() => _test.DestroyAll();
 
     [Fact]
     public void AnInactiveGateIsUnlockedAndSwitchingItBackOnRefusesAgain()

@@ -16,12 +16,7 @@ public sealed class DeckSetupTests : IDisposable
     private CardGroup _deck = null!;
     private DeckSetup _setup = null!;
 
-    public void Dispose()
-    {
-        foreach (var root in _test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        _test.Step();
-    }
+    public void Dispose() => _test.DestroyAll();
 
     /// <summary>Every name resolves to its own one-pixel sprite, the same one on every lookup.</summary>
     private Sprite? Lookup(string name)
