@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tide;
 
 namespace VelmoraSolitaire;
@@ -47,17 +46,17 @@ public static class SceneFingerprint
                 hash.Add(renderer.FlipX);
                 hash.Add(renderer.FlipY);
                 hash.Add(renderer.SortingOrder);
-                Add(ref hash, renderer.Transform.LocalToWorld);
+                hash.Add(renderer.Transform.LocalToWorld);
                 break;
             case TextMesh text:
                 hash.Add(text.Text);
                 hash.Add(text.Color);
-                Add(ref hash, text.Transform.LocalToWorld);
+                hash.Add(text.Transform.LocalToWorld);
                 break;
             case Camera camera:
                 hash.Add(camera.OrthographicSize);
                 hash.Add(camera.FieldOfView);
-                Add(ref hash, camera.Transform.LocalToWorld);
+                hash.Add(camera.Transform.LocalToWorld);
                 break;
             case RectTransform rect:
                 hash.Add(rect.ScreenRect);
@@ -79,21 +78,5 @@ public static class SceneFingerprint
                 hash.Add(text.Color);
                 break;
         }
-    }
-
-    private static void Add(ref HashCode hash, Matrix4x4 m)
-    {
-        hash.Add(m.M11);
-        hash.Add(m.M12);
-        hash.Add(m.M13);
-        hash.Add(m.M21);
-        hash.Add(m.M22);
-        hash.Add(m.M23);
-        hash.Add(m.M31);
-        hash.Add(m.M32);
-        hash.Add(m.M33);
-        hash.Add(m.M41);
-        hash.Add(m.M42);
-        hash.Add(m.M43);
     }
 }
