@@ -1,10 +1,7 @@
 namespace Velmora;
 
-public class ExponentialAngleFloatSeekerScriptable : SeekerScriptable<float>
+/// <summary>The exponential float asset's gain and arrival distance, making the angle strategy.</summary>
+public class ExponentialAngleFloatSeekerScriptable : ExponentialFloatSeekerScriptable
 {
-    public float Gain = 8f;
-
-    public float ArrivalDistance = 0.01f;
-
     public override Seeker<float> GetStrategy(params object?[] args) => new ExponentialAngleFloatSeeker(Gain, ArrivalDistance);
 }
