@@ -43,9 +43,7 @@ public static class CardsDemoScene
         setup.CardTemplate = MakeCardTemplate();
         setup.DeckDefinition = StandardDecks.Tarot(Resources.Load<Sprite>);
         setup.Deck = deck;
-        var deal = new TimedEvent();
-        deal.Event.AddPersistentListener(director, nameof(CardsDemoDirector.Deal));
-        setup.OnSetupCompleteEventChain.Add(deal);
+        setup.OnSetupCompleteEventChain.Add(ChainStep.Call(director, nameof(CardsDemoDirector.Deal)));
     }
 
     /// <summary>Tarot cards, reversed by shuffles and by the director, that come up close on a click.</summary>

@@ -73,14 +73,14 @@ public static class InteractionDemoScene
             Name = "Play",
             ActiveButtons = [endPhase],
             ValidDrags = [new DragTransition { Source = hand, Destination = board, DragAction = DragAction.Mount }],
-            OnPhaseStartEventChain = [Step(refill, nameof(CurrencyOperator.Activate)), Step(draw, nameof(Activatable.Activate))],
+            OnPhaseStartEventChain = [ChainStep.Call(refill, nameof(CurrencyOperator.Activate)), ChainStep.Call(draw, nameof(Activatable.Activate))],
         });
         phases.Phases.Add(new Phase
         {
             Name = "Clear",
             ActiveButtons = [endPhase],
             ValidDrags = [new DragTransition { Source = board, Destination = discard, DragAction = DragAction.Mount }],
-            OnPhaseStartEventChain = [Step(refill, nameof(CurrencyOperator.Activate))],
+            OnPhaseStartEventChain = [ChainStep.Call(refill, nameof(CurrencyOperator.Activate))],
         });
 
         var hints = system.AddComponent<PhaseConditional>();
@@ -94,7 +94,7 @@ public static class InteractionDemoScene
         setup.Deck = deck;
         var deal = AddTransfer("Deal", deck, hand);
         for (var i = 0; i < 5; i++)
-            setup.OnSetupCompleteEventChain.Add(Step(deal, nameof(Activatable.Activate), i == 0 ? 0.6f : 0.15f));
+            setup.OnSetupCompleteEventChain.Add(ChainStep.Call(deal, nameof(Activatable.Activate), i == 0 ? 0.6f : 0.15f));
 
         new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, hand, board, discard];
     }
@@ -271,11 +271,4 @@ public static class InteractionDemoScene
 
     private static void Register(GroupRegistry registry, CardGroup group, GroupName role) =>
         registry.Groups.Add(new GroupRegistry.NamedGroup { Name = role, Group = group });
-
-    private static TimedEvent Step(EngineObject target, string method, float duration = 0f)
-    {
-        var step = new TimedEvent { Duration = duration };
-        step.Event.AddPersistentListener(target, method);
-        return step;
-    }
 }

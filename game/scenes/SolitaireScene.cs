@@ -164,7 +164,7 @@ public static class SolitaireScene
         var click = deck.SceneObject.AddComponent<SolitaireDeckClickHandler>();
         click.FlipHandler = flip;
         click.MoveToDeckHandler = back;
-        click.ResetEventChain = [Step(back, nameof(CardTransferOperator.Activate))];
+        click.ResetEventChain = [ChainStep.Call(back, nameof(CardTransferOperator.Activate))];
         deck.SceneObject.AddComponent<ClickDetector>().OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
     }
 
@@ -176,10 +176,10 @@ public static class SolitaireScene
         deck.GetComponent<SolitaireDeckClickHandler>()!.ShuffleHandler = gather;
 
         setup.ResetBoardEventChain.Events.AddRange([
-            Step(setup, nameof(SolitaireSetup.PreventReset)),
-            Step(gather, nameof(ShuffleOperator.Activate), GatherSeconds),
-            Step(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
-            Step(setup, nameof(SolitaireSetup.AllowReset)),
+            ChainStep.Call(setup, nameof(SolitaireSetup.PreventReset)),
+            ChainStep.Call(gather, nameof(ShuffleOperator.Activate), GatherSeconds),
+            ChainStep.Call(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
+            ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
         ]);
     }
 
@@ -190,9 +190,9 @@ public static class SolitaireScene
         deckSetup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
         deckSetup.Deck = deck;
         deckSetup.OnSetupCompleteEventChain.AddRange([
-            Step(setup, nameof(SolitaireSetup.PreventReset)),
-            Step(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
-            Step(setup, nameof(SolitaireSetup.AllowReset)),
+            ChainStep.Call(setup, nameof(SolitaireSetup.PreventReset)),
+            ChainStep.Call(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
+            ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
         ]);
     }
 
@@ -227,12 +227,5 @@ public static class SolitaireScene
         var text = label.AddComponent<UiText>();
         text.Text = "New game";
         text.FontSize = 26f;
-    }
-
-    private static TimedEvent Step(EngineObject target, string method, float duration = 0f)
-    {
-        var step = new TimedEvent { Duration = duration };
-        step.Event.AddPersistentListener(target, method);
-        return step;
     }
 }
