@@ -7,15 +7,17 @@ namespace Tide.Desktop;
 public sealed class VoicePool<TVoice>
 {
     private readonly List<TVoice> _voices = [];
+    private readonly List<long> _startedAt = [];
     private readonly Func<TVoice, bool> _isPlaying;
     private readonly Func<TVoice> _createVoice;
     private readonly int _capacity;
-    private int _oldest;
+    private long _starts;
 
     public VoicePool(TVoice first, Func<TVoice, bool> isPlaying, Func<TVoice> createVoice, int capacity)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         _voices.Add(first);
+        _startedAt.Add(0);
         _isPlaying = isPlaying;
         _createVoice = createVoice;
         _capacity = capacity;
@@ -26,19 +28,37 @@ public sealed class VoicePool<TVoice>
     /// <summary>The voice to start the next one-shot on.</summary>
     public TVoice Next()
     {
-        foreach (var voice in _voices)
+        var index = FreeVoice();
+        if (index < 0 && _voices.Count < _capacity)
         {
-            if (!_isPlaying(voice))
-                return voice;
+            _voices.Add(_createVoice());
+            _startedAt.Add(0);
+            index = _voices.Count - 1;
         }
-        if (_voices.Count < _capacity)
+        if (index < 0)
+            index = OldestVoice();
+        _startedAt[index] = ++_starts;
+        return _voices[index];
+    }
+
+    private int FreeVoice()
+    {
+        for (var i = 0; i < _voices.Count; i++)
         {
-            var created = _createVoice();
-            _voices.Add(created);
-            return created;
+            if (!_isPlaying(_voices[i]))
+                return i;
         }
-        var reused = _voices[_oldest];
-        _oldest = (_oldest + 1) % _voices.Count;
-        return reused;
+        return -1;
+    }
+
+    private int OldestVoice()
+    {
+        var oldest = 0;
+        for (var i = 1; i < _voices.Count; i++)
+        {
+            if (_startedAt[i] < _startedAt[oldest])
+                oldest = i;
+        }
+        return oldest;
     }
 }
