@@ -58,8 +58,10 @@ public static class GalleryScene
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         pager.Title = AddTitle(canvasObject.Transform);
-        AddButton(canvasObject.Transform, "Previous", "◀  Previous", new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(172f, 68f), pager, nameof(GalleryPager.Previous));
-        AddButton(canvasObject.Transform, "Next", "Next  ▶", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(172f, 68f), pager, nameof(GalleryPager.Next));
+        UnderseaStage.AddButton(canvasObject.Transform, "Previous", "◀  Previous", new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(172f, 68f))
+            .OnClick.AddPersistentListener(pager, nameof(GalleryPager.Previous));
+        UnderseaStage.AddButton(canvasObject.Transform, "Next", "Next  ▶", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(172f, 68f))
+            .OnClick.AddPersistentListener(pager, nameof(GalleryPager.Next));
         AddClipButtons(canvasObject.Transform);
     }
 
@@ -157,7 +159,8 @@ public static class GalleryScene
             var x = (column - (perRow - 1) / 2f) * (size.X + 8f);
             var y = -16f - (1 - row) * (size.Y + 8f);
             var player = AddClipPlayer(canvas);
-            AddButton(canvas, Clips[i], "♪ " + Clips[i], new Vector2(0.5f, 1f), new Vector2(x, y), size, player, nameof(GalleryClipPlayer.Play), Clips[i], pivot: new Vector2(0.5f, 1f));
+            UnderseaStage.AddButton(canvas, Clips[i], "♪ " + Clips[i], new Vector2(0.5f, 1f), new Vector2(x, y), size, pivot: new Vector2(0.5f, 1f))
+                .OnClick.AddPersistentListener(player, nameof(GalleryClipPlayer.Play), Clips[i]);
         }
     }
 
@@ -169,27 +172,6 @@ public static class GalleryScene
         var player = canvas.SceneObject.AddComponent<GalleryClipPlayer>();
         player.Source = canvas.SceneObject.AddComponent<AudioSource>();
         return player;
-    }
-
-    private static void AddButton(Transform canvas, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Component target, string method, string? argument = null, Vector2? pivot = null)
-    {
-        var buttonObject = new SceneObject(name, canvas);
-        buttonObject.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
-        var image = buttonObject.AddComponent<UiImage>();
-        image.Sprite = Resources.Load<Sprite>("button");
-        if (image.Sprite is null)
-            image.Color = new Color(0.12f, 0.36f, 0.5f);
-        var button = buttonObject.AddComponent<UiButton>();
-        if (argument is null)
-            button.OnClick.AddPersistentListener(target, method);
-        else
-            button.OnClick.AddPersistentListener(target, method, argument);
-
-        var labelObject = new SceneObject("Label", buttonObject.Transform);
-        labelObject.AddComponent<RectTransform>().Stretch();
-        var text = labelObject.AddComponent<UiText>();
-        text.Text = label;
-        text.FontSize = size.Y * 0.5f;
     }
 
     private static IEnumerable<string> Numbered(string prefix, int first, int count) =>

@@ -230,17 +230,9 @@ public static class InteractionDemoScene
 
     private static UiButton AddEndPhaseButton(Transform canvas, PhaseManager phases)
     {
-        var buttonObject = new SceneObject("End Phase", canvas);
-        buttonObject.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(190f, 52f));
-        buttonObject.AddComponent<UiImage>().Sprite = Resources.Load<Sprite>("button");
-        var button = buttonObject.AddComponent<UiButton>();
+        var button = UnderseaStage.AddButton(canvas, "End Phase", "End phase", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(190f, 52f));
         button.Interactable = false;
         button.OnClick.AddPersistentListener(phases, nameof(PhaseManager.NextPhase));
-        var label = new SceneObject("Label", buttonObject.Transform);
-        label.AddComponent<RectTransform>().Stretch();
-        var text = label.AddComponent<UiText>();
-        text.Text = "End phase";
-        text.FontSize = 26f;
         return button;
     }
 

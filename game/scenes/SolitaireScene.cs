@@ -218,14 +218,7 @@ public static class SolitaireScene
     {
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var button = new SceneObject("NewGame", canvas.Transform);
-        button.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(170f, 52f));
-        button.AddComponent<UiImage>().Sprite = Resources.Load<Sprite>("button");
-        button.AddComponent<UiButton>().OnClick.AddPersistentListener(setup, nameof(SolitaireSetup.TryResetBoard));
-        var label = new SceneObject("Label", button.Transform);
-        label.AddComponent<RectTransform>().Stretch();
-        var text = label.AddComponent<UiText>();
-        text.Text = "New game";
-        text.FontSize = 26f;
+        var newGame = UnderseaStage.AddButton(canvas.Transform, "NewGame", "New game", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(170f, 52f));
+        newGame.OnClick.AddPersistentListener(setup, nameof(SolitaireSetup.TryResetBoard));
     }
 }

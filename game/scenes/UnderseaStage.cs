@@ -3,11 +3,15 @@ using Tide;
 
 namespace Undersea.Scenes;
 
-/// <summary>What every card scene stands on: the main camera looking along +z and the seabed far behind the cards.</summary>
+/// <summary>
+/// What every card scene stands on: the main camera looking along +z, the seabed far behind the
+/// cards, the captions over the table and the buttons on its canvas.
+/// </summary>
 public static class UnderseaStage
 {
     private static readonly Color DeepWater = new(0.02f, 0.12f, 0.2f);
     private static readonly Color CaptionColor = new(0.85f, 0.93f, 1f);
+    private static readonly Color PlainButtonColor = new(0.12f, 0.36f, 0.5f);
 
     public static Camera AddCamera(float orthographicSize)
     {
@@ -48,5 +52,24 @@ public static class UnderseaStage
         text.Text = caption;
         text.CharacterSize = characterSize;
         text.Color = CaptionColor;
+    }
+
+    /// <summary>A button on the canvas with its label written across it at half its height; the caller wires the click.</summary>
+    public static UiButton AddButton(Transform canvas, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var buttonObject = new SceneObject(name, canvas);
+        buttonObject.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
+        var image = buttonObject.AddComponent<UiImage>();
+        image.Sprite = Resources.Load<Sprite>("button");
+        if (image.Sprite is null)
+            image.Color = PlainButtonColor;
+        var button = buttonObject.AddComponent<UiButton>();
+
+        var labelObject = new SceneObject("Label", buttonObject.Transform);
+        labelObject.AddComponent<RectTransform>().Stretch();
+        var text = labelObject.AddComponent<UiText>();
+        text.Text = label;
+        text.FontSize = size.Y * 0.5f;
+        return button;
     }
 }
