@@ -20,15 +20,28 @@ public static class MipChain
         return levels;
     }
 
-    /// <param name="pixels">Level 0, rows from the top, <paramref name="channels"/> bytes a pixel.</param>
-    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels)
+    /// <summary>The bytes of a whole chain: every level, one after another.</summary>
+    public static int Length(int width, int height, int channels)
     {
         var total = 0;
         var levels = LevelCount(width, height);
         for (int w = width, h = height, i = 0; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += w * h * channels;
-        var chain = new byte[total];
+        return total;
+    }
+
+    /// <param name="pixels">Level 0, rows from the top, <paramref name="channels"/> bytes a pixel.</param>
+    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels)
+    {
+        var chain = new byte[Length(width, height, channels)];
         pixels[..(width * height * channels)].CopyTo(chain);
+        BuildSmallerLevels(chain, width, height, channels);
+        return chain;
+    }
+
+    /// <summary>Fills in every level after level 0, which <paramref name="chain"/> already starts with.</summary>
+    public static void BuildSmallerLevels(byte[] chain, int width, int height, int channels)
+    {
         var sourceOffset = 0;
         var (sourceWidth, sourceHeight) = (width, height);
         while (sourceWidth > 1 || sourceHeight > 1)
@@ -39,7 +52,6 @@ public static class MipChain
             sourceOffset = targetOffset;
             (sourceWidth, sourceHeight) = (targetWidth, targetHeight);
         }
-        return chain;
     }
 
     // Each target texel averages the 2×2 block under it; at an odd edge the last row or column

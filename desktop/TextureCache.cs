@@ -57,7 +57,13 @@ public sealed unsafe class TextureCache : IDisposable
             _textures[pending[i]] = Upload(chains[i], pending[i]);
     }
 
-    private static byte[] Chain(Sprite sprite) => MipChain.Build(Premultiplied(sprite.Pixels), sprite.Width, sprite.Height, 4);
+    private static byte[] Chain(Sprite sprite)
+    {
+        var chain = new byte[MipChain.Length(sprite.Width, sprite.Height, 4)];
+        Premultiply(sprite.Pixels, chain);
+        MipChain.BuildSmallerLevels(chain, sprite.Width, sprite.Height, 4);
+        return chain;
+    }
 
     private static Texture2D Upload(byte[] chain, Sprite sprite) => Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
 
@@ -74,22 +80,21 @@ public sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
-    // Pointers keep this quick in unoptimised builds too, where arrays check every index.
-    private static byte[] Premultiplied(byte[] straight)
+    // Writes straight into the chain's level 0, sparing a copy of every sprite. Pointers keep this
+    // quick in unoptimised builds too, where arrays check every index.
+    private static void Premultiply(byte[] straight, byte[] target)
     {
-        var result = new byte[straight.Length];
         fixed (byte* source = straight)
-        fixed (byte* target = result)
+        fixed (byte* to = target)
         {
             for (var i = 0; i < straight.Length; i += 4)
             {
                 var alpha = source[i + 3];
-                target[i] = (byte)((source[i] * alpha + 127) / 255);
-                target[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
-                target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
-                target[i + 3] = alpha;
+                to[i] = (byte)((source[i] * alpha + 127) / 255);
+                to[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
+                to[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
+                to[i + 3] = alpha;
             }
         }
-        return result;
     }
 }
