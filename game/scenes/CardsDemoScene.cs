@@ -60,13 +60,7 @@ public static class CardsDemoScene
         var group = AddGroup(name, position, Vector3.One);
         group.GetComponent<BoxCollider2D>()!.Size = CardTemplate.TarotSize;
         group.SceneObject.AddComponent<StackLayout>().ForcedFacing = facing;
-        var outline = Resources.Load<Sprite>("pile_outline");
-        if (outline is not null)
-        {
-            var mark = new SceneObject("Outline", group.Transform);
-            mark.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
-            mark.AddComponent<SpriteRenderer>().Sprite = outline;
-        }
+        UnderseaStage.AddOutline(group.Transform, Vector3.Zero);
         return group;
     }
 

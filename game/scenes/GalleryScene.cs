@@ -123,20 +123,9 @@ public static class GalleryScene
                 item.AddComponent<SpriteRenderer>().Sprite = sprite;
             }
             if (labelled)
-                AddLabel(pageObject.Transform, page.Items[i], centre + new Vector3(0f, -(cellHeight - labelHeight) * 0.5f, 0f), labelHeight * 0.8f);
+                UnderseaStage.AddCaption(page.Items[i], centre + new Vector3(0f, -(cellHeight - labelHeight) * 0.5f, 0f), labelHeight * 0.8f, pageObject.Transform);
         }
         return pageObject;
-    }
-
-    private static void AddLabel(Transform parent, string text, Vector3 position, float size)
-    {
-        var label = new SceneObject(text + " label", parent);
-        label.Transform.Position = position;
-        var mesh = label.AddComponent<TextMesh>();
-        mesh.Text = text;
-        mesh.CharacterSize = size;
-        mesh.Anchor = TextAnchor.MiddleCenter;
-        mesh.Color = new Color(0.85f, 0.93f, 1f);
     }
 
     private static UiText AddTitle(Transform canvas)

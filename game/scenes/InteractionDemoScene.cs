@@ -127,7 +127,7 @@ public static class InteractionDemoScene
         var layout = pile.AddComponent<StackLayout>();
         layout.MarginalCardOffset = new Vector3(0.004f, 0.004f, -0.01f);
         layout.ForcedFacing = facing;
-        AddOutline(pile.Transform, Vector3.Zero);
+        UnderseaStage.AddOutline(pile.Transform, Vector3.Zero);
         UnderseaStage.AddCaption(name, position + new Vector3(0f, 1.05f, 0f), 0.3f);
         return pile.AddComponent<CardGroup>();
     }
@@ -150,7 +150,7 @@ public static class InteractionDemoScene
         for (var i = 0; i < BoardSlots; i++)
         {
             var slot = BoardAt + new Vector3(i * SlotSpacing, 0f, 0f);
-            AddOutline(board.Transform, slot - BoardAt);
+            UnderseaStage.AddOutline(board.Transform, slot - BoardAt);
             AddGlow("Slot Glow", slot).Transform.SetParent(glows.Transform);
         }
         glows.SetActive(false);
@@ -173,13 +173,6 @@ public static class InteractionDemoScene
         splay.ArcCenterOffset = new Vector2(0f, -10f);
         UnderseaStage.AddCaption("Hand", HandAt + new Vector3(0f, 1.25f, 0f), 0.3f);
         return hand.AddComponent<CardGroup>();
-    }
-
-    private static void AddOutline(Transform parent, Vector3 localPosition)
-    {
-        var outline = new SceneObject("Outline", parent);
-        outline.Transform.LocalPosition = localPosition + new Vector3(0f, 0f, 0.05f);
-        outline.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("pile_outline");
     }
 
     /// <summary>A glow around one card's place, behind the cards and in front of the outline.</summary>

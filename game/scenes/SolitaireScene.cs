@@ -109,10 +109,7 @@ public static class SolitaireScene
         pileObject.Transform.Position = new Vector3(x, y, 0f);
         pileObject.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
         var group = pileObject.AddComponent<CardGroup>();
-
-        var outline = new SceneObject("Outline", pileObject.Transform);
-        outline.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
-        outline.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>(outlineSprite);
+        UnderseaStage.AddOutline(pileObject.Transform, Vector3.Zero, outlineSprite);
         return group;
     }
 

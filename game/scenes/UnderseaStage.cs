@@ -5,7 +5,7 @@ namespace Undersea.Scenes;
 
 /// <summary>
 /// What every card scene stands on: the main camera looking along +z, the seabed far behind the
-/// cards, the captions over the table and the buttons on its canvas.
+/// cards, the piles' outlines, the captions over the table and the buttons on its canvas.
 /// </summary>
 public static class UnderseaStage
 {
@@ -43,10 +43,18 @@ public static class UnderseaStage
             renderer.Transform.LocalScale = new Vector3(viewSize.X / seabed.WorldSize.X, viewSize.Y / seabed.WorldSize.Y, 1f);
     }
 
-    /// <summary>A pale label floating over the table, naming what lies under it.</summary>
-    public static void AddCaption(string caption, Vector3 position, float characterSize)
+    /// <summary>The mark of a card's place on a pile, just behind the cards that lie there.</summary>
+    public static void AddOutline(Transform pile, Vector3 localPosition, string sprite = "pile_outline")
     {
-        var label = new SceneObject(caption + " Caption");
+        var outline = new SceneObject("Outline", pile);
+        outline.Transform.LocalPosition = localPosition + new Vector3(0f, 0f, 0.05f);
+        outline.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>(sprite);
+    }
+
+    /// <summary>A pale label floating over the table, naming what lies under it.</summary>
+    public static void AddCaption(string caption, Vector3 position, float characterSize, Transform? parent = null)
+    {
+        var label = new SceneObject(caption + " Caption", parent);
         label.Transform.Position = position;
         var text = label.AddComponent<TextMesh>();
         text.Text = caption;
