@@ -32,6 +32,4 @@ public static class CameraMatrices
             0, 0, (far + near) / depth, 1,
             0, 0, -2f * far * near / depth, 0);
     }
-
-    public static Matrix4x4 ViewProjection(Camera camera, float aspect) => View(camera) * Projection(camera, aspect);
 }

@@ -12,8 +12,6 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _textures.Count;
-
     /// <summary>
     /// Uploads every sprite of <paramref name="sprites"/> not on the GPU yet. Their mip chains are
     /// built in parallel first, so a scene's first frame does not wait on them one by one.
