@@ -13,7 +13,6 @@ public static class CardsDemoScene
 {
     public const string Name = "CardsDemo";
 
-
     public static void Build(Scene scene)
     {
         UnderseaStage.AddCamera(5f);

@@ -29,7 +29,6 @@ public static class InteractionDemoScene
     public const string PlayHint = "Play: drag a card from your hand onto the board";
     public const string ClearHint = "Clear: drag a card from the board onto the discard pile";
 
-
     public static void Build(Scene scene)
     {
         UnderseaStage.AddCamera(5f);
@@ -102,20 +101,13 @@ public static class InteractionDemoScene
     /// <summary>A poker card that asks the phase and the pearls before it may be picked up, and pays a pearl when it lands.</summary>
     private static SceneObject MakeCardTemplate(CurrencyScriptable pearls)
     {
-        var template = CardTemplate.CreatePoker(null);
-        var card = template.GetComponent<Card>()!;
-        var detector = template.AddComponent<DragDetector>();
-        var drag = template.AddComponent<DragOperator>();
-        drag.DragAction = DragAction.Mount;
-        drag.DragSwell = 1.1f;
-        drag.MyDragDetector = detector;
+        var template = DraggableCard.CreatePoker(swell: 1.1f);
+        var detector = template.GetComponent<DragDetector>()!;
         var cost = template.AddComponent<CurrencyCost>();
         cost.Cost.Add(new CostWithLabel { Cost = new CurrencyQuantity { CurrencyType = pearls, Amount = 1 } });
         detector.DragGates.Gates.Add(template.AddComponent<PhaseGateCardDragStart>());
         detector.DragGates.Gates.Add(template.AddComponent<CurrencyGate>());
-        detector.OnDragStart.AddPersistentListener(drag, nameof(DragOperator.SetDragState), true);
-        detector.OnDragEnd.AddPersistentListener(drag, nameof(DragOperator.SetDragState), false);
-        card.OnPlay.AddPersistentListener(cost, nameof(CurrencyCost.Activate));
+        template.GetComponent<Card>()!.OnPlay.AddPersistentListener(cost, nameof(CurrencyCost.Activate));
         return template;
     }
 

@@ -196,17 +196,10 @@ public static class SolitaireScene
     /// <summary>A poker card that is dragged onto piles and carries the cards lying on it.</summary>
     private static SceneObject MakeCardTemplate()
     {
-        var template = CardTemplate.CreatePoker(null);
-        var detector = template.AddComponent<DragDetector>();
-        var drag = template.AddComponent<DragOperator>();
-        drag.DragAction = DragAction.Mount;
-        drag.DragSwell = 1.08f;
-        drag.MyDragDetector = detector;
+        var template = DraggableCard.CreatePoker(swell: 1.08f);
+        var detector = template.GetComponent<DragDetector>()!;
         var carry = template.AddComponent<SolitaireCardDragHandler>();
-
-        detector.OnDragStart.AddPersistentListener(drag, nameof(DragOperator.SetDragState), true);
         detector.OnDragStart.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.AttachChildren));
-        detector.OnDragEnd.AddPersistentListener(drag, nameof(DragOperator.SetDragState), false);
         detector.OnDragEnd.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.DetatchChildren));
         return template;
     }
