@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tide.Desktop;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed class UiRenderer
             var scale = canvas.ScaleFactor;
             DrawNode(canvas.SceneObject, scale, painter);
             foreach (var dropdown in _openDropdowns)
-                DrawList(dropdown, scale, world.Input.PointerPosition, painter);
+                DrawOptions(dropdown, scale, world.Input.PointerPosition, painter);
         }
     }
 
@@ -64,7 +66,7 @@ public sealed class UiRenderer
         if (selectable is UiDropdown dropdown && dropdown.IsActiveAndEnabled)
         {
             if (text is null && dropdown.SelectedText is { } caption)
-                painter.DrawText(caption, Inset(rect, 8f * scale), rect.Height * 0.6f, Color.White, TextAnchor.MiddleLeft);
+                DrawOptionText(caption, rect, scale, painter);
             if (dropdown.IsOpen)
                 _openDropdowns.Add(dropdown);
         }
@@ -89,17 +91,22 @@ public sealed class UiRenderer
         painter.FillRect(new ScreenRect(rect.X + filled - handle / 2f, rect.Y + rect.Height * 0.1f, handle, handle), HandleColor);
     }
 
-    private static void DrawList(UiDropdown dropdown, float scale, System.Numerics.Vector2 pointer, IPainter painter)
+    private static void DrawOptions(UiDropdown dropdown, float scale, Vector2 pointer, IPainter painter)
     {
         for (var i = 0; i < dropdown.Options.Count; i++)
         {
             var rect = dropdown.OptionRect(i);
             var hovered = rect.Contains(pointer);
             painter.FillRect(rect, hovered || i == dropdown.Value ? ListHighlight : ListBackground);
-            painter.DrawText(dropdown.Options[i], Inset(rect, 8f * scale), rect.Height * 0.6f, Color.White, TextAnchor.MiddleLeft);
+            DrawOptionText(dropdown.Options[i], rect, scale, painter);
         }
     }
 
-    private static ScreenRect Inset(ScreenRect rect, float margin) =>
-        new(rect.X + margin, rect.Y, MathF.Max(0f, rect.Width - 2f * margin), rect.Height);
+    // A dropdown's caption and its list's rows: white, from the left with a margin, sized to the row.
+    private static void DrawOptionText(string option, ScreenRect rect, float scale, IPainter painter)
+    {
+        var margin = 8f * scale;
+        var inset = new ScreenRect(rect.X + margin, rect.Y, MathF.Max(0f, rect.Width - 2f * margin), rect.Height);
+        painter.DrawText(option, inset, rect.Height * 0.6f, Color.White, TextAnchor.MiddleLeft);
+    }
 }
