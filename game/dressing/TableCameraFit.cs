@@ -22,7 +22,7 @@ public class TableCameraFit : Component
     public List<CardGroup> Columns = [];
 
     /// <summary>Half a card's height: a column's lowest card reaches this far below its centre.</summary>
-    public float CardHalfHeight = 0.7f;
+    public float CardHalfHeight = CardTemplate.PokerSize.Y / 2f;
 
     /// <summary>A backdrop stretched to cover the view, whatever its shape.</summary>
     public SpriteRenderer? Backdrop;
