@@ -9,7 +9,8 @@ namespace Tide.Desktop;
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    public const int AtlasSize = 64;
+    // The font size in pixels the glyphs are rasterised at; text of every size is drawn scaled from it.
+    private const int RasterSize = 64;
 
     private readonly Font _font;
     private readonly Dictionary<int, int> _glyphIndex = [];
@@ -32,11 +33,11 @@ public sealed unsafe class FontAtlas : IDisposable
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
         fixed (int* points = codepoints)
-            glyphs = Raylib.LoadFontData(data, ttf.Length, AtlasSize, points, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, ttf.Length, RasterSize, points, codepoints.Length, FontType.Default);
         if (glyphs is null)
             throw new InvalidOperationException("the font could not be read");
         Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, padding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, padding, 0);
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
             throw new InvalidOperationException($"the font atlas came as {atlas.Format}, not grey and alpha");
         var pixels = (byte*)atlas.Data;
@@ -48,7 +49,7 @@ public sealed unsafe class FontAtlas : IDisposable
         Raylib.UnloadImage(atlas);
         return new FontAtlas(new Font
         {
-            BaseSize = AtlasSize,
+            BaseSize = RasterSize,
             GlyphCount = codepoints.Length,
             GlyphPadding = padding,
             Texture = texture,
