@@ -82,7 +82,7 @@ public sealed class AppCommandLine
 
     private static int? ParseWholeNumber(ArgumentResult result, string option, int? atLeast = null)
     {
-        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var text = Token(result);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && (atLeast is null || value >= atLeast))
             return value;
         result.AddError(atLeast is null
@@ -93,7 +93,7 @@ public sealed class AppCommandLine
 
     private static RuntimePlatform ParsePlatform(ArgumentResult result)
     {
-        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var text = Token(result);
         if (Enum.TryParse<RuntimePlatform>(text, ignoreCase: true, out var platform) && Enum.IsDefined(platform) && !int.TryParse(text, out _))
             return platform;
         result.AddError($"Unknown platform \"{text}\": use Android, Editor or Ios");
@@ -102,10 +102,13 @@ public sealed class AppCommandLine
 
     private static WindowSize ParseSize(ArgumentResult result)
     {
-        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        var text = Token(result);
         if (WindowSize.TryParse(text, out var size))
             return size;
         result.AddError($"Bad window size \"{text}\": use WIDTHxHEIGHT, each from {WindowSize.Smallest} to {WindowSize.Largest}, e.g. 1280x720");
         return default;
     }
+
+    // What the option was given, for its message when that is refused.
+    private static string Token(ArgumentResult result) => result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
 }
