@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tide;
+using Undersea.Content;
 using Velmora;
 
 namespace Undersea.Scenes;
@@ -33,7 +34,7 @@ public static class GalleryScene
         yield return new GalleryPage("Card faces", 13, pokerFaces);
         yield return new GalleryPage("Card backs and piles", 4,
             [StandardDecks.PokerBack, "card_back_2", "card_back_3", StandardDecks.TarotBack, "pile_outline", "pile_highlight", "placeholder_score", "placeholder_column"]);
-        yield return new GalleryPage("Treasures", 6, [.. Numbered("treasure_", 0, 12)]);
+        yield return new GalleryPage("Treasures", 7, [.. Enumerable.Range(0, TreasureArt.Count).Select(TreasureArt.Name)]);
         yield return new GalleryPage("Sea life and scenery", 4,
             ["fish_1", "fish_2", "fish_3", "bubble_small", "bubble_medium", "bubble_large", "match_effect", "light_ray", "platform", "seabed"]);
         yield return new GalleryPage("Buttons and icons", 6,
@@ -162,7 +163,4 @@ public static class GalleryScene
         player.Source = canvas.SceneObject.AddComponent<AudioSource>();
         return player;
     }
-
-    private static IEnumerable<string> Numbered(string prefix, int first, int count) =>
-        Enumerable.Range(first, count).Select(n => prefix + n);
 }

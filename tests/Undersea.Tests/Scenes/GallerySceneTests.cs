@@ -1,0 +1,39 @@
+using Tide;
+using Tide.Testing;
+using Undersea.Content;
+using Undersea.Scenes;
+
+namespace Undersea.Tests.Scenes;
+
+[Collection("Framework statics")]
+public sealed class GallerySceneTests : IDisposable
+{
+    private readonly TestWorld _test = new();
+
+    public GallerySceneTests()
+    {
+        GameContent.Shared.Register(_test.World);
+        _test.Build(GalleryScene.Build, GalleryScene.Name);
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in _test.Scene.Roots.ToArray())
+            Objects.Destroy(root);
+        _test.Step();
+    }
+
+    [Fact]
+    public void ThePagesTogetherShowEveryGeneratedPictureOnce()
+    {
+        var pager = _test.Scene.Find("Gallery")!.GetComponent<GalleryPager>()!;
+
+        var shown = pager.Pages
+            .SelectMany(page => page.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            .Select(renderer => renderer.Sprite!.Name)
+            .Order(StringComparer.Ordinal);
+        var generated = GameContent.Shared.Table.All.OfType<Sprite>().Select(sprite => sprite.Name).Order(StringComparer.Ordinal);
+
+        Assert.Equal(generated, shown);
+    }
+}
