@@ -8,25 +8,28 @@ internal static class SoundArt
     private static readonly float[] Hollow = [1, 0, 0.33f, 0, 0.2f, 0, 0.14f];
     private static readonly float[] Brass = [1, 0.85f, 0.7f, 0.55f, 0.42f, 0.32f, 0.24f, 0.17f, 0.11f, 0.07f];
 
-    public static IEnumerable<AssetRecipe> Recipes()
-    {
-        yield return Clip("click", Click);
-        yield return Clip("coin", Coin);
-        yield return Clip("key", Key);
-        yield return Clip("DoorClosed", DoorClosed);
-        yield return Clip("pop", Pop);
-        yield return Clip("FirstJump", FirstJump);
-        yield return Clip("LevelCompleted", LevelCompleted);
-        yield return Clip("GameOver", GameOver);
-        yield return Clip("win", Win);
-        yield return Clip("applause", Applause);
-        yield return Clip("shuffling", Shuffling);
-        yield return Clip("card", Card);
-        yield return Clip("bubbles", Bubbles);
-        yield return Clip("fanfare", Fanfare);
-    }
+    private static readonly (string Name, Func<Random, SoundBuffer> Make)[] Clips =
+    [
+        ("click", Click),
+        ("coin", Coin),
+        ("key", Key),
+        ("DoorClosed", DoorClosed),
+        ("pop", Pop),
+        ("FirstJump", FirstJump),
+        ("LevelCompleted", LevelCompleted),
+        ("GameOver", GameOver),
+        ("win", Win),
+        ("applause", Applause),
+        ("shuffling", Shuffling),
+        ("card", Card),
+        ("bubbles", Bubbles),
+        ("fanfare", Fanfare),
+    ];
 
-    private static AssetRecipe Clip(string name, Func<Random, SoundBuffer> make) => new(name, random => make(random).ToClip(name));
+    public static IEnumerable<string> Names => Clips.Select(clip => clip.Name);
+
+    public static IEnumerable<AssetRecipe> Recipes() =>
+        Clips.Select(clip => new AssetRecipe(clip.Name, random => clip.Make(random).ToClip(clip.Name)));
 
     /// <summary>Equal-tempered pitch of a MIDI note number (69 = A4 = 440 Hz).</summary>
     private static double Note(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);

@@ -17,8 +17,7 @@ public static class GalleryScene
     public const int ItemLayer = 0;
     public const int BackdropLayer = 1;
 
-    public static readonly string[] Clips =
-        ["click", "coin", "key", "DoorClosed", "pop", "FirstJump", "LevelCompleted", "GameOver", "win", "applause", "shuffling", "card", "bubbles", "fanfare"];
+    private static readonly string[] Clips = [.. SoundArt.Names];
 
     private const float ItemAreaLeft = -8.4f;
     private const float ItemAreaRight = 8.4f;
