@@ -54,9 +54,7 @@ public sealed class GeneratedContentTests
             test.StepSeconds(3);
 
             Assert.True(missing.Names.Count == 0, $"{scene} loads {string.Join(", ", missing.Names)}, which the content lacks");
-            foreach (var root in test.Scene.Roots.ToArray())
-                Objects.Destroy(root);
-            test.Step();
+            test.DestroyAll();
         }
     }
 

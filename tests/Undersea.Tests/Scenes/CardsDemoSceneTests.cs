@@ -1,4 +1,3 @@
-using Tide;
 using Tide.Testing;
 using Undersea.Content;
 using Undersea.Scenes;
@@ -17,12 +16,7 @@ public sealed class CardsDemoSceneTests : IDisposable
         _test.Build(CardsDemoScene.Build, CardsDemoScene.Name);
     }
 
-    public void Dispose()
-    {
-        foreach (var root in _test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        _test.Step();
-    }
+    public void Dispose() => _test.DestroyAll();
 
     private CardGroup Group(string name) => _test.Scene.Find(name)!.GetComponent<CardGroup>()!;
 

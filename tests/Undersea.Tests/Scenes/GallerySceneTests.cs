@@ -16,12 +16,7 @@ public sealed class GallerySceneTests : IDisposable
         _test.Build(GalleryScene.Build, GalleryScene.Name);
     }
 
-    public void Dispose()
-    {
-        foreach (var root in _test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        _test.Step();
-    }
+    public void Dispose() => _test.DestroyAll();
 
     [Fact]
     public void ThePagesTogetherShowEveryGeneratedPictureOnce()

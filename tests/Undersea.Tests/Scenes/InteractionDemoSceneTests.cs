@@ -23,12 +23,7 @@ public sealed class InteractionDemoSceneTests : IDisposable
         _test.StepSeconds(3);
     }
 
-    public void Dispose()
-    {
-        foreach (var root in _test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        _test.Step();
-    }
+    public void Dispose() => _test.DestroyAll();
 
     private CardGroup Hand => Group("Hand");
 

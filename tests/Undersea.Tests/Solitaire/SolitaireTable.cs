@@ -128,11 +128,5 @@ internal sealed class SolitaireTable : IDisposable
 
     private CardGroup Group(string name) => Test.Scene.Find(name)!.GetComponent<CardGroup>()!;
 
-    public void Dispose()
-    {
-        Test.World.MakeCurrent();
-        foreach (var root in Test.Scene.Roots.ToArray())
-            Objects.Destroy(root);
-        Test.Step();
-    }
+    public void Dispose() => Test.DestroyAll();
 }
