@@ -37,7 +37,9 @@ public class CardsDemoDirector : Component
         }
         for (var i = 0; i < BoardSize; i++)
         {
-            MoveTop(Deck, Board)?.SetFacing(CardFacing.FaceUp);
+            var dealt = MoveTop(Deck, Board);
+            if (dealt != null)
+                dealt.SetFacing(CardFacing.FaceUp);
             yield return Wait.Seconds(DealInterval);
         }
         for (var action = 0; ; action++)
