@@ -140,6 +140,8 @@ public static class GalleryScene
 
     private static void AddClipButtons(Transform canvas)
     {
+        var player = canvas.SceneObject.AddComponent<GalleryClipPlayer>();
+        player.Source = canvas.SceneObject.AddComponent<AudioSource>();
         const int perRow = 7;
         var size = new Vector2(120f, 30f);
         for (var i = 0; i < Clips.Length; i++)
@@ -147,19 +149,8 @@ public static class GalleryScene
             var (column, row) = (i % perRow, i / perRow);
             var x = (column - (perRow - 1) / 2f) * (size.X + 8f);
             var y = -16f - (1 - row) * (size.Y + 8f);
-            var player = AddClipPlayer(canvas);
             UnderseaStage.AddButton(canvas, Clips[i], "♪ " + Clips[i], new Vector2(0.5f, 1f), new Vector2(x, y), size, pivot: new Vector2(0.5f, 1f))
                 .OnClick.AddPersistentListener(player, nameof(GalleryClipPlayer.Play), Clips[i]);
         }
-    }
-
-    private static GalleryClipPlayer AddClipPlayer(Transform canvas)
-    {
-        var existing = canvas.SceneObject.GetComponent<GalleryClipPlayer>();
-        if (existing is not null)
-            return existing;
-        var player = canvas.SceneObject.AddComponent<GalleryClipPlayer>();
-        player.Source = canvas.SceneObject.AddComponent<AudioSource>();
-        return player;
     }
 }
