@@ -10,8 +10,8 @@ namespace Undersea.Scenes;
 /// </summary>
 public sealed class GalleryPager : Component, IStateSection
 {
+    /// <summary>The pages in order, each an object named after its title.</summary>
     public List<SceneObject> Pages = [];
-    public List<string> Titles = [];
     public UiText? Title;
 
     /// <summary>The page showing, from 0.</summary>
@@ -61,7 +61,7 @@ public sealed class GalleryPager : Component, IStateSection
             Previous();
     }
 
-    private string TitleOf(int page) => page < Titles.Count ? Titles[page] : "";
+    private string TitleOf(int page) => page < Pages.Count ? Pages[page].Name : "";
 
     private static void WriteItem(Utf8JsonWriter writer, SpriteRenderer renderer, Camera camera)
     {

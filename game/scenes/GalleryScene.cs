@@ -50,10 +50,7 @@ public static class GalleryScene
         var gallery = new SceneObject("Gallery");
         var pager = gallery.AddComponent<GalleryPager>();
         foreach (var page in Pages())
-        {
             pager.Pages.Add(AddPage(page, gallery.Transform));
-            pager.Titles.Add(page.Title);
-        }
 
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>();
