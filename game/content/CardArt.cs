@@ -2,25 +2,13 @@ using Velmora;
 
 namespace Undersea.Content;
 
-/// <summary>The recipes of the 52 poker faces, under the names the framework's poker deck looks up.</summary>
+/// <summary>The recipes of the 52 poker faces, one for every card of the framework's poker deck, under the name it looks up.</summary>
 public static class CardArt
 {
     public const float PixelsPerUnit = 250;
 
-    public static readonly PokerSuit[] Suits = [PokerSuit.Hearts, PokerSuit.Spades, PokerSuit.Clubs, PokerSuit.Diamonds];
-
-    internal static IEnumerable<AssetRecipe> Recipes()
-    {
-        foreach (var suit in Suits)
-        {
-            for (var rank = 1; rank <= 13; rank++)
-            {
-                var (r, s) = (rank, suit);
-                var name = StandardDecks.PokerFaceName(suit, rank);
-                yield return new AssetRecipe(name, _ => SpriteRaster.Render(
-                    name, CardFacePainter.Width, CardFacePainter.Height, PixelsPerUnit,
-                    canvas => CardFacePainter.Paint(canvas, r, s)));
-            }
-        }
-    }
+    internal static IEnumerable<AssetRecipe> Recipes() =>
+        StandardDecks.Poker(_ => null).CardCollection.Cast<PokerCardDefinition>().Select(card => new AssetRecipe(card.Name, _ => SpriteRaster.Render(
+            card.Name, CardFacePainter.Width, CardFacePainter.Height, PixelsPerUnit,
+            canvas => CardFacePainter.Paint(canvas, card.Rank, card.Suit))));
 }
