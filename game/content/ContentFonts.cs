@@ -6,12 +6,8 @@ namespace Undersea.Content;
 /// <summary>The fonts shipped inside the assembly, loaded once and shared by every drawing thread.</summary>
 internal static class ContentFonts
 {
-    private static readonly Lazy<SKTypeface> LazySans = new(() => Load("fonts/DejaVuSans.ttf"));
-    private static readonly Lazy<SKTypeface> LazySansBold = new(() => Load("fonts/DejaVuSans-Bold.ttf"));
     private static readonly Lazy<SKTypeface> LazySerifBold = new(() => Load("fonts/DejaVuSerif-Bold.ttf"));
 
-    public static SKTypeface Sans => LazySans.Value;
-    public static SKTypeface SansBold => LazySansBold.Value;
     public static SKTypeface SerifBold => LazySerifBold.Value;
 
     public static byte[] Bytes(string resourceName)

@@ -17,8 +17,6 @@ internal sealed class SoundBuffer
 
     public SoundBuffer(double seconds) => _samples = new float[(int)(seconds * SampleRate)];
 
-    public int Length => _samples.Length;
-
     /// <summary>
     /// Adds a tone made of harmonics (amplitude of the 1st, 2nd, … partial), whose frequency may
     /// change over the note, shaped by an attack and an exponential decay.
