@@ -54,35 +54,29 @@ internal static class SeaShapes
     /// <summary>A star with rounded arms: five for a starfish, more for a sparkle.</summary>
     public static SKPath Star(float x, float y, float outer, float inner, int points = 5, float rotation = 0)
     {
-        var path = new SKPath();
-        for (var i = 0; i < points * 2; i++)
+        var corners = new SKPoint[points * 2];
+        for (var i = 0; i < corners.Length; i++)
         {
             var r = i % 2 == 0 ? outer : inner;
             var angle = rotation - MathF.PI / 2 + i * MathF.PI / points;
-            var p = new SKPoint(x + MathF.Cos(angle) * r, y + MathF.Sin(angle) * r);
-            if (i == 0)
-                path.MoveTo(p);
-            else
-                path.LineTo(p);
+            corners[i] = new SKPoint(x + MathF.Cos(angle) * r, y + MathF.Sin(angle) * r);
         }
-        path.Close();
+        var path = new SKPath();
+        path.AddPoly(corners);
         return path;
     }
 
     /// <summary>A five-pointed star drawn as one line through every second corner, its top point up (or down).</summary>
     public static SKPath Pentagram(float x, float y, float radius, bool pointsDown = false)
     {
-        var path = new SKPath();
-        for (var i = 0; i < 5; i++)
+        var corners = new SKPoint[5];
+        for (var i = 0; i < corners.Length; i++)
         {
             var angle = (pointsDown ? MathF.PI / 2 : -MathF.PI / 2) + i * 2 * MathF.Tau / 5;
-            var p = new SKPoint(x + MathF.Cos(angle) * radius, y + MathF.Sin(angle) * radius);
-            if (i == 0)
-                path.MoveTo(p);
-            else
-                path.LineTo(p);
+            corners[i] = new SKPoint(x + MathF.Cos(angle) * radius, y + MathF.Sin(angle) * radius);
         }
-        path.Close();
+        var path = new SKPath();
+        path.AddPoly(corners);
         return path;
     }
 
