@@ -61,7 +61,6 @@ public static class SolitaireScene
         }
 
         var columns = new List<CardGroup>();
-        var columnTails = new List<Collider2D?>();
         for (var i = 0; i < 7; i++)
         {
             var column = AddPile($"Column{i + 1}", ColumnX(i), ColumnsY, "placeholder_column");
@@ -73,7 +72,6 @@ public static class SolitaireScene
             column.OnGroupChanged.AddPersistentListener(refresh, nameof(SolitaireColumnChangeHandler.Refresh));
             AddHighlight(column, layout);
             columns.Add(column);
-            columnTails.Add(layout.SecondaryCollider.GetComponent<Collider2D>());
         }
 
         var setup = AddSetup(deck, columns);
@@ -87,9 +85,7 @@ public static class SolitaireScene
         fit.Columns = columns;
         fit.Backdrop = backdrop;
 
-        var state = new SceneObject("Table State").AddComponent<TableStateSection>();
-        state.Groups = [deck, waste, .. columns, .. scorePiles];
-        state.ExtraDropAreas = [null, null, .. columnTails, null, null, null, null];
+        new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, waste, .. columns, .. scorePiles];
     }
 
     public static float ColumnX(int index) => (index - 3) * ColumnSpacing;

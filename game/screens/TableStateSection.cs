@@ -8,14 +8,13 @@ namespace Undersea.Screens;
 /// <summary>
 /// The card table in the state document: every pile with its drop area and its cards from bottom to
 /// top, each with its rank, suit, facing and its whole face on screen, so an outside program can play
-/// from the document and real mouse input alone. Rects are window pixels from the top-left.
+/// from the document and real mouse input alone. A pile's drop area takes in the second collider its
+/// stack layout moves to its top card (a column's tail) while it holds cards. Rects are window pixels
+/// from the top-left.
 /// </summary>
 public class TableStateSection : Component, IStateSection
 {
     public List<CardGroup> Groups = [];
-
-    /// <summary>Extra drop areas of a pile (a column's tail), by the pile's index in <see cref="Groups"/>.</summary>
-    public List<Collider2D?> ExtraDropAreas = [];
 
     public string Key => "groups";
 
@@ -23,17 +22,17 @@ public class TableStateSection : Component, IStateSection
     {
         var camera = world.Cameras.Main;
         writer.WriteStartArray();
-        for (var i = 0; i < Groups.Count; i++)
+        foreach (var group in Groups)
         {
-            var group = Groups[i];
             if (group == null)
                 continue;
             writer.WriteStartObject();
             writer.WriteString("name", group.SceneObject.Name);
             writer.WritePropertyName("rect");
             var area = ScreenBounds(camera, group.GetComponent<Collider2D>());
-            if (i < ExtraDropAreas.Count && ExtraDropAreas[i] != null && group.MountedCards.Count > 0)
-                area = area.Union(ScreenBounds(camera, ExtraDropAreas[i]));
+            var tail = TailOf(group);
+            if (tail != null && group.MountedCards.Count > 0)
+                area = area.Union(ScreenBounds(camera, tail));
             StateJson.WriteRect(writer, area);
             writer.WriteStartArray("cards");
             foreach (var card in group.MountedCards)
@@ -42,6 +41,12 @@ public class TableStateSection : Component, IStateSection
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
+    }
+
+    private static Collider2D? TailOf(CardGroup group)
+    {
+        var layout = group.GetComponent<StackLayout>();
+        return layout == null || layout.SecondaryCollider == null ? null : layout.SecondaryCollider.GetComponent<Collider2D>();
     }
 
     private static void WriteCard(Utf8JsonWriter writer, Camera? camera, Card card)
