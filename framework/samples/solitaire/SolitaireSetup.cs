@@ -39,7 +39,7 @@ public class SolitaireSetup : Component
     public static float DealDelay(int columnCount)
     {
         var cards = columnCount * (columnCount + 1) / 2;
-        return cards == 0 ? 0f : 2f / (2f * cards);
+        return cards == 0 ? 0f : 1f / cards;
     }
 
     // Each wait runs to the next point of a fixed schedule, so waits that round up to whole frames do
