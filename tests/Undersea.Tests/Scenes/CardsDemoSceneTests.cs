@@ -1,5 +1,4 @@
 using Tide.Testing;
-using Undersea.Content;
 using Undersea.Scenes;
 using Velmora;
 
@@ -8,13 +7,7 @@ namespace Undersea.Tests.Scenes;
 [Collection("Framework statics")]
 public sealed class CardsDemoSceneTests : IDisposable
 {
-    private readonly TestWorld _test = new();
-
-    public CardsDemoSceneTests()
-    {
-        GameContent.Shared.Register(_test.World);
-        _test.Build(CardsDemoScene.Build, CardsDemoScene.Name);
-    }
+    private readonly TestWorld _test = new TestWorld().WithScene(CardsDemoScene.Build, CardsDemoScene.Name);
 
     public void Dispose() => _test.DestroyAll();
 

@@ -8,13 +8,7 @@ namespace Undersea.Tests.Scenes;
 [Collection("Framework statics")]
 public sealed class GallerySceneTests : IDisposable
 {
-    private readonly TestWorld _test = new();
-
-    public GallerySceneTests()
-    {
-        GameContent.Shared.Register(_test.World);
-        _test.Build(GalleryScene.Build, GalleryScene.Name);
-    }
+    private readonly TestWorld _test = new TestWorld().WithScene(GalleryScene.Build, GalleryScene.Name);
 
     public void Dispose() => _test.DestroyAll();
 

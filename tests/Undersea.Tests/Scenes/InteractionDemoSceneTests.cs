@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tide;
 using Tide.Testing;
-using Undersea.Content;
 using Undersea.Scenes;
 using Velmora;
 
@@ -14,14 +13,9 @@ public sealed class InteractionDemoSceneTests : IDisposable
     private const int Moves = 12;
     private const double SettleSeconds = 1.5;
 
-    private readonly TestWorld _test = new();
+    private readonly TestWorld _test = new TestWorld().WithScene(InteractionDemoScene.Build, InteractionDemoScene.Name);
 
-    public InteractionDemoSceneTests()
-    {
-        GameContent.Shared.Register(_test.World);
-        _test.Build(InteractionDemoScene.Build, InteractionDemoScene.Name);
-        _test.StepSeconds(3);
-    }
+    public InteractionDemoSceneTests() => _test.StepSeconds(3);
 
     public void Dispose() => _test.DestroyAll();
 

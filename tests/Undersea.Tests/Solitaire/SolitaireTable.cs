@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tide;
 using Tide.Testing;
-using Undersea.Content;
 using Undersea.Scenes;
 using Velmora;
 
@@ -18,9 +17,7 @@ internal sealed class SolitaireTable : IDisposable
 
     public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7)
     {
-        Test = new TestWorld(seed: seed);
-        GameContent.Shared.Register(Test.World);
-        Test.Build(SolitaireScene.Build, SolitaireScene.Name);
+        Test = new TestWorld(seed: seed).WithScene(SolitaireScene.Build, SolitaireScene.Name);
         Deck = Group("Deck");
         Waste = Group("Waste");
         Columns = [.. Enumerable.Range(1, 7).Select(i => Group($"Column{i}"))];
