@@ -50,6 +50,18 @@ public sealed class TestWorld
     /// <summary>Steps whole frames until at least this much game time has passed.</summary>
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameStep - 1e-6));
 
+    /// <summary>
+    /// Destroys every object of the scene and steps once, so class-wide callbacks and lists (the
+    /// framework keeps some) let go of this test's components before the next test runs.
+    /// </summary>
+    public void DestroyAll()
+    {
+        World.MakeCurrent();
+        foreach (var root in Scene.Roots.ToArray())
+            Objects.Destroy(root);
+        Step();
+    }
+
     /// <summary>An orthographic main camera at (0, 0, −10) looking along +z.</summary>
     public static Camera AddCamera(float orthographicSize = 5f, Vector3? position = null)
     {
