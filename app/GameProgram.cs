@@ -33,6 +33,8 @@ public static class GameProgram
 
         // The art is drawn on other threads while the window opens.
         var content = Task.Run(() => GameContent.Shared);
+        // A copy killed in the middle of a write leaves its temporary file behind.
+        SafeFile.RemoveLeftovers(options.DataDirectory);
         world.Prefs = new PrefsStore(new FilePrefsBackend(Path.Combine(options.DataDirectory, DataFolder.PrefsFileName)), world.Log);
         world.Scenes.Load(scene);
 

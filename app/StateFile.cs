@@ -1,5 +1,4 @@
 using Tide;
-using Tide.Desktop;
 
 namespace VelmoraSolitaire;
 
@@ -14,6 +13,7 @@ public sealed class StateFile
     private readonly Func<string?> _overlay;
     private readonly SettleWatch _settle = new();
     private bool _sceneLoaded;
+    private bool _writeFailing;
 
     public StateFile(string path, World world, Func<string?> overlay)
     {
@@ -39,11 +39,15 @@ public sealed class StateFile
     {
         try
         {
-            AtomicFile.Write(_path, StateDocument.Write(_world, _overlay()));
+            SafeFile.Write(_path, StateDocument.Write(_world, _overlay()));
+            _writeFailing = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (IOException ex)
         {
-            _world.Log.Write(LogLevel.Warning, "Could not write the state file {0}: {1}", [_path, ex.Message]);
+            // Said once, not at every rewrite, until a write succeeds again.
+            if (!_writeFailing)
+                _world.Log.Write(LogLevel.Error, "Could not write the state file {0}: {1}", [_path, ex.Message]);
+            _writeFailing = true;
         }
     }
 }

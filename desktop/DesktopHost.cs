@@ -189,7 +189,7 @@ public sealed class DesktopHost
             }
             var png = new ReadOnlySpan<byte>(data, size).ToArray();
             Raylib.MemFree(data);
-            AtomicFile.Write(path, png);
+            SafeFile.Write(path, png);
             _world.Log.Write(LogLevel.Info, "Screenshot written to {0}", [Path.GetFullPath(path)]);
         }
         catch (IOException ex)

@@ -6,7 +6,7 @@ namespace Tide;
 /// <summary>
 /// The saved integer store. Saved as one "key=value" line per key, written through on every
 /// change. Reading is forgiving: an unreadable file gives defaults, a bad line is skipped and every
-/// readable line is kept; either way a warning is logged and a copy of the bad file is kept.
+/// readable line is kept; either way a warning is logged and the bad file is moved aside.
 /// </summary>
 public sealed class PrefsStore
 {
@@ -15,6 +15,7 @@ public sealed class PrefsStore
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly IPrefsBackend _backend;
     private readonly LogBook _log;
+    private bool _writeFailing;
 
     public PrefsStore(IPrefsBackend backend, LogBook log)
     {
@@ -59,8 +60,8 @@ public sealed class PrefsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Write(LogLevel.Warning, "Saved settings could not be read ({0}); using defaults", [ex.Message]);
-            TryKeepCopy("");
+            var aside = _backend.MoveAside();
+            _log.Write(LogLevel.Warning, "Saved settings could not be read ({0}); using defaults{1}", [ex.Message, aside is null ? "" : $", the file is moved to {aside}"]);
             return;
         }
         if (text is null)
@@ -78,23 +79,14 @@ public sealed class PrefsStore
             else
                 badLines++;
         }
-        if (badLines > 0)
-        {
-            var copy = TryKeepCopy(text);
-            _log.Write(LogLevel.Warning, "Saved settings had {0} unreadable line(s); kept {1} readable value(s), copy of the file at {2}", [badLines, _values.Count, copy]);
-        }
-    }
-
-    private string TryKeepCopy(string text)
-    {
-        try
-        {
-            return _backend.KeepCopy(text);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"(no copy: {ex.Message})";
-        }
+        if (badLines == 0)
+            return;
+        // The bad file goes aside whole and the readable values are saved at once, so the next
+        // start reads a clean file and none of them is lost.
+        var moved = _backend.MoveAside() ?? "(it could not be moved)";
+        _log.Write(LogLevel.Warning, "Saved settings had {0} unreadable line(s); kept {1} readable value(s), the file is moved to {2}", [badLines, _values.Count, moved]);
+        if (_values.Count > 0)
+            Save();
     }
 
     private void Save()
@@ -105,10 +97,14 @@ public sealed class PrefsStore
         try
         {
             _backend.Write(text.ToString());
+            _writeFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Write(LogLevel.Error, "Saved settings could not be written ({0}); the change holds until the program ends", [ex.Message]);
+            // Said once, not at every change, until a write succeeds again.
+            if (!_writeFailing)
+                _log.Write(LogLevel.Error, "Saved settings could not be written ({0}); changes hold until the program ends", [ex.Message]);
+            _writeFailing = true;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Tide.Testing;
 
 namespace Tide.Tests;
 
@@ -15,7 +16,7 @@ public sealed class PrefsTests : IDisposable
 
     private PrefsStore Open() => new(new FilePrefsBackend(SavedFile), _log);
 
-    private string[] KeptCopies => Directory.GetFiles(_folder, "prefs.txt.corrupt-*");
+    private string[] MovedAside => Directory.GetFiles(_folder, "prefs.txt.corrupt-*");
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -37,7 +38,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(0, second.GetInt("sound", 1));
         Assert.False(second.HasKey("coins"));
         Assert.Empty(_log.Entries);
-        Assert.Empty(KeptCopies);
+        Assert.Empty(MovedAside);
     }
 
     [Fact]
@@ -56,10 +57,11 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
-    public void AHalfWrittenTemporaryFileLeftByACrashDoesNotHarmTheSavedOne()
+    public void AHalfWrittenTemporaryFileLeftByACrashDoesNotHarmTheSavedOneAndIsRemovedAtTheNextStart()
     {
         File.WriteAllText(SavedFile, "level=4\nsound=0\n");
-        File.WriteAllText(SavedFile + ".tmp", "level=9\nso");
+        var leftover = Path.Combine(_folder, ".prefs.txt.999999999.0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "level=9\nso");
 
         var store = Open();
         Assert.Equal(4, store.GetInt("level"));
@@ -68,21 +70,30 @@ public sealed class PrefsTests : IDisposable
         store.SetInt("level", 5);
         Assert.Equal(5, Open().GetInt("level"));
         Assert.Equal(0, Open().GetInt("sound", 1));
-        Assert.False(File.Exists(SavedFile + ".tmp"));
+        Assert.Equal(1, SafeFile.RemoveLeftovers(_folder));
+        Assert.Equal([SavedFile], Directory.GetFiles(_folder));
     }
 
-    [Fact]
-    public void AWriteThatCannotHappenLeavesTheOldFileLogsAnErrorAndKeepsTheValueForThisRun()
+    public static TheoryData<FileKind> OddKinds() => [.. OddFiles.Kinds()];
+
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void SomethingOtherThanAFileAtTheSavedPathGivesDefaultsOneWarningAndOneErrorAndIsLeftAlone(FileKind kind)
     {
+        var outside = Path.Combine(_folder, "outside.txt");
+        File.WriteAllText(outside, "level=4\n");
+        OddFiles.Make(kind, SavedFile, outside);
+
         var store = Open();
-        store.SetInt("level", 4);
-        Directory.CreateDirectory(SavedFile + ".tmp");
-
         store.SetInt("level", 5);
+        store.SetInt("level", 6);
 
-        Assert.Equal(5, store.GetInt("level"));
-        Assert.Equal("level=4\n", File.ReadAllText(SavedFile));
-        Assert.Contains(Errors, e => e.Contains("could not be written"));
+        Assert.Equal(6, store.GetInt("level"));
+        Assert.Contains("not a regular file", Assert.Single(Warnings));
+        Assert.Contains("could not be written", Assert.Single(Errors));
+        Assert.Equal(kind, FileKinds.Of(SavedFile));
+        Assert.Equal("level=4\n", File.ReadAllText(outside));
+        Assert.Empty(MovedAside);
     }
 
     [Fact]
@@ -113,7 +124,7 @@ public sealed class PrefsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CorruptFiles))]
-    public void ACorruptFileKeepsEveryReadableValueWarnsAndKeepsACopy(byte[] contents)
+    public void ACorruptFileKeepsEveryReadableValueWarnsAndIsMovedAsideWhole(byte[] contents)
     {
         File.WriteAllBytes(SavedFile, contents);
 
@@ -122,8 +133,58 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(7, store.GetInt("level"));
         Assert.Equal(0, store.GetInt("sound", 1));
         Assert.Equal(2, store.Values.Count);
-        Assert.Contains(Warnings, w => w.Contains("unreadable"));
-        Assert.Equal(contents, File.ReadAllBytes(Assert.Single(KeptCopies)));
+        Assert.Contains("unreadable", Assert.Single(Warnings));
+        Assert.Equal(contents, File.ReadAllBytes(Assert.Single(MovedAside)));
+        // The readable values are saved again at once, so the next start is clean.
+        Assert.Equal("level=7\nsound=0\n", File.ReadAllText(SavedFile));
+    }
+
+    public static TheoryData<string, Action<string>, string?> BadFilesAtEveryStart()
+    {
+        TheoryData<string, Action<string>, string?> cases = new()
+        {
+            { "a huge sparse file", path => { using var file = File.Create(path); file.SetLength(3L << 30); }, "larger than" },
+            { "a named pipe", OddFiles.MakePipe, "named pipe" },
+            { "bad lines", path => File.WriteAllText(path, "level=7\nnot a setting\n"), "unreadable" },
+            { "a byte-order mark", path => File.WriteAllBytes(path, [.. Encoding.UTF8.Preamble, .. "level=7\n"u8]), null },
+        };
+        if (OddFiles.CanMakeDevices)
+        {
+            cases.Add("a link to a zero device", path =>
+            {
+                OddFiles.MakeZeroDevice(path + "-device");
+                File.CreateSymbolicLink(path, path + "-device");
+            }, "symbolic link");
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFilesAtEveryStart))]
+    public void TheSameBadFileAtEveryStartGivesOneWarningEachTimeBoundedMemoryAndFewMovedAsideFiles(string what, Action<string> plant, string? warning)
+    {
+        for (var start = 0; start < FilePrefsBackend.KeptBadFiles + 2; start++)
+        {
+            foreach (var planted in Directory.GetFileSystemEntries(_folder, "prefs.txt*").Except(MovedAside))
+                File.Delete(planted);
+            plant(SavedFile);
+            _log.Clear();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+            var store = Open();
+
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 1 << 20, $"{what}: read into memory");
+            if (warning is null)
+            {
+                Assert.Empty(Warnings);
+                Assert.Equal(["level"], store.Values.Keys);
+            }
+            else
+            {
+                Assert.Contains(warning, Assert.Single(Warnings));
+            }
+            Assert.InRange(MovedAside.Length, 0, FilePrefsBackend.KeptBadFiles);
+        }
     }
 
     [Fact]
@@ -174,7 +235,7 @@ public sealed class PrefsTests : IDisposable
 
         public void Write(string text) => throw new IOException("disk full");
 
-        public string KeepCopy(string text) => "nowhere";
+        public string? MoveAside() => null;
     }
 
     private sealed class UnreadableBackend : IPrefsBackend
@@ -185,6 +246,6 @@ public sealed class PrefsTests : IDisposable
 
         public void Write(string text) => Written = text;
 
-        public string KeepCopy(string text) => throw new IOException("no room for a copy");
+        public string? MoveAside() => null;
     }
 }

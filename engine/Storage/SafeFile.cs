@@ -1,0 +1,175 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+
+namespace Tide;
+
+/// <summary>
+/// Every file the program writes goes through here. A write replaces a regular file whole: the bytes
+/// go to a new temporary file beside it, created exclusively under a name no one can guess (so a
+/// link planted in its place is never followed), flushed to disk, then renamed over the file, so a
+/// reader or a crash sees the old contents or the new, never a part. Anything other than a regular
+/// file at the path (a device, a pipe, a directory, a link) is refused and left as it is.
+/// </summary>
+public static partial class SafeFile
+{
+    // Long names are cut so the temporary name stays within the file system's limit.
+    private const int KeptNameLength = 100;
+
+    /// <summary>
+    /// Writes <paramref name="contents"/> to <paramref name="path"/>, making its folder if needed.
+    /// </summary>
+    /// <exception cref="IOException">The write did not happen; the message says why in a few words.</exception>
+    public static void Write(string path, ReadOnlySpan<byte> contents)
+    {
+        var full = FullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? throw new IOException("it is a directory, not a regular file");
+        RefuseUnlessRegular(full);
+        var temp = Path.Combine(folder, TemporaryName(Path.GetFileName(full)));
+        var created = false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            // Looked at again: the path may have changed while the bytes were written.
+            RefuseUnlessRegular(full);
+            File.Move(temp, full, overwrite: true);
+            created = false;
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new IOException(ex.Message, ex);
+        }
+        finally
+        {
+            if (created)
+                TryDelete(temp);
+        }
+    }
+
+    /// <summary>Reads a regular file of at most <paramref name="maxBytes"/> bytes; null when nothing is there.</summary>
+    /// <exception cref="IOException">Something other than a regular file is there, it is too large, or it cannot be read.</exception>
+    public static byte[]? Read(string path, int maxBytes)
+    {
+        var full = FullPath(path);
+        var kind = FileKinds.Of(full);
+        if (kind == FileKind.Missing)
+            return null;
+        if (kind != FileKind.Regular)
+            throw new IOException($"it is {FileKinds.Describe(kind)}, not a regular file");
+        try
+        {
+            using var handle = File.OpenHandle(full, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (RandomAccess.GetLength(handle) > maxBytes)
+                throw new IOException($"it is larger than {maxBytes} bytes");
+            // One byte more than allowed tells a file that grew after its length was read.
+            var buffer = new byte[(int)RandomAccess.GetLength(handle) + 1];
+            var length = 0;
+            int read;
+            while (length < buffer.Length && (read = RandomAccess.Read(handle, buffer.AsSpan(length), length)) > 0)
+                length += read;
+            if (length > maxBytes)
+                throw new IOException($"it is larger than {maxBytes} bytes");
+            return buffer[..length];
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new IOException(ex.Message, ex);
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of copies no longer running left in
+    /// <paramref name="folder"/> and its subfolders (a kill in the middle of a write leaves one).
+    /// Only regular files named as this type names them are touched.
+    /// </summary>
+    /// <returns>How many were removed.</returns>
+    public static int RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return 0;
+        var options = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            // Never into a linked folder: leftovers are only ever beside the files written here.
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+            MatchType = MatchType.Simple,
+        };
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp", options))
+        {
+            var match = TemporaryNamePattern().Match(Path.GetFileName(file));
+            if (!match.Success || IsRunning(int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture)))
+                continue;
+            if (FileKinds.Of(file) == FileKind.Regular && TryDelete(file))
+                removed++;
+        }
+        return removed;
+    }
+
+    private static string FullPath(string path)
+    {
+        if (string.IsNullOrEmpty(path))
+            throw new IOException("no path was given");
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (ArgumentException ex)
+        {
+            throw new IOException(ex.Message, ex);
+        }
+    }
+
+    private static void RefuseUnlessRegular(string path)
+    {
+        var kind = FileKinds.Of(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+            throw new IOException($"it is {FileKinds.Describe(kind)}, not a regular file, so nothing was written there");
+    }
+
+    private static string TemporaryName(string fileName)
+    {
+        var kept = fileName.Length > KeptNameLength ? fileName[..KeptNameLength] : fileName;
+        var random = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        return $".{kept}.{Environment.ProcessId}.{random}.tmp";
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        if (processId == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    [GeneratedRegex(@"^\..+\.(?<pid>[0-9]{1,9})\.[0-9a-f]{16}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex TemporaryNamePattern();
+}
