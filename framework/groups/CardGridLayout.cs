@@ -23,33 +23,21 @@ public class CardGridLayout : CardGroupSettings
             Log.Warning("{0}:GridLayout needs a 2D collider on its scene object to function", SceneObject.Name);
     }
 
-    protected override void ApplySpacing(List<Card> cards, SeekerSetList? seekerSets)
+    public override CardPlacement Placement(int index, int count)
     {
-        var n = cards.Count;
         var perRow = CardsPerRow;
-        var lastRow = (n - 1) / perRow;
-        var position = Transform.Position;
-        var right = Transform.Right;
-        var up = Transform.Up;
-        var forward = Transform.Forward;
+        var row = index / perRow;
+        var column = index % perRow;
+        var inRow = Math.Min(perRow, count - perRow * row);
+        var lastRow = (count - 1) / perRow;
         var size = Transform.LossyScale;
         var rowStep = size.Y / (lastRow + 2);
-        float? roll = Straighten ? GroupRoll : null;
-        var scale = CardScale;
-        for (var row = 0; row <= lastRow; row++)
-        {
-            var inRow = Math.Min(perRow, n - perRow * row);
-            if (inRow < 1)
-                continue;
-            var columnStep = size.X / (inRow + 1);
-            for (var column = 0; column < inRow; column++)
-            {
-                var i = row * perRow + column;
-                var target = position - right * (size.X / 2f) + right * (columnStep * (column + 1))
-                    + up * (size.Y / 2f) - up * (rowStep * (row + 1))
-                    - forward * (MountedCardAltitude + MarginalCardOffset * i);
-                Seek(cards[i], seekerSets, target, roll, scale);
-            }
-        }
+        var columnStep = size.X / (inRow + 1);
+        var right = Transform.Right;
+        var up = Transform.Up;
+        var target = Transform.Position - right * (size.X / 2f) + right * (columnStep * (column + 1))
+            + up * (size.Y / 2f) - up * (rowStep * (row + 1))
+            - Transform.Forward * (MountedCardAltitude + MarginalCardOffset * index);
+        return new CardPlacement(target, Straighten ? GroupRoll : null, CardScale);
     }
 }

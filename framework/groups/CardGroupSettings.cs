@@ -7,6 +7,8 @@ namespace Velmora;
 /// A group's layout: on every <see cref="Apply"/> it forces facing and interactability and hands each
 /// card new seeker targets. It never moves a card itself. The group's object is the frame of
 /// reference: its position is the anchor, its axes the directions, its world scale the area.
+/// <see cref="Placement"/> and <see cref="DropArea"/> are the one place that says where a card lies and
+/// where the group catches a dropped card; everything that draws or fits around a pile asks them.
 /// </summary>
 public abstract class CardGroupSettings : Component
 {
@@ -48,7 +50,25 @@ public abstract class CardGroupSettings : Component
         ApplySpacing(cards, seekerSets);
     }
 
-    protected abstract void ApplySpacing(List<Card> cards, SeekerSetList? seekerSets);
+    /// <summary>Where card <paramref name="index"/> of <paramref name="count"/> lies, from the group's placement now. Changes nothing.</summary>
+    public abstract CardPlacement Placement(int index, int count);
+
+    /// <summary>
+    /// Where the group catches a dragged card while it holds <paramref name="count"/> cards: the bounds
+    /// of its own collider; none without one.
+    /// </summary>
+    public virtual WorldRect? DropArea(int count)
+    {
+        var collider = GetComponent<Collider2D>();
+        return collider == null ? null : WorldRect.Of(collider);
+    }
+
+    /// <summary>Starts every card's seekers towards its <see cref="Placement"/>.</summary>
+    protected virtual void ApplySpacing(List<Card> cards, SeekerSetList? seekerSets)
+    {
+        for (var i = 0; i < cards.Count; i++)
+            Seek(cards[i], seekerSets, Placement(i, cards.Count));
+    }
 
     /// <summary>The scale every card of the group seeks.</summary>
     protected float CardScale => UseMyScale ? Transform.LossyScale.Y : 1f;
@@ -57,13 +77,13 @@ public abstract class CardGroupSettings : Component
     protected float GroupRoll => Transform.EulerAngles.Z;
 
     /// <summary>Starts the card's three seekers, with the strategies of its seeker set where it has them.</summary>
-    protected static void Seek(Card card, SeekerSetList? seekerSets, Vector3 position, float? roll, float scale)
+    private static void Seek(Card card, SeekerSetList? seekerSets, CardPlacement placement)
     {
         var set = seekerSets?.GetSeekerSetFor(card);
-        card.Homing.StartSeeking(position, set?.Homing);
-        if (roll is { } angle)
+        card.Homing.StartSeeking(placement.Position, set?.Homing);
+        if (placement.Roll is { } angle)
             card.Turning.StartSeeking(angle, set?.Turning);
-        card.Scaling.StartSeeking(scale, set?.Scaling);
+        card.Scaling.StartSeeking(placement.Scale, set?.Scaling);
     }
 
     private bool IsInteractable(int index, int topIndex) => ForcedInteractability switch

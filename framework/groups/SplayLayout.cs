@@ -29,25 +29,16 @@ public class SplayLayout : CardGroupSettings
 
     protected override void Start() => ResolveArcCenter();
 
-    protected override void ApplySpacing(List<Card> cards, SeekerSetList? seekerSets)
+    public override CardPlacement Placement(int index, int count)
     {
-        var n = cards.Count;
-        if (n == 0)
-            return;
         // A group filled before the layout starts must already fan around the world centre.
         ResolveArcCenter();
-        var position = Transform.Position;
         var right = Transform.Right;
-        var scale = Transform.LossyScale;
-        var width = scale.X * (1f - ArcMargin);
-        var step = width / (n + 1);
-        var cardScale = CardScale;
-        for (var i = 0; i < n; i++)
-        {
-            var target = position + Back * (MountedCardAltitude + MarginalCardOffset * i) - right * (width / 2f) + right * (step * (i + 1));
-            var roll = MathF.Atan2(target.Y - ArcCenterOffset.Y, target.X - ArcCenterOffset.X) * (180f / MathF.PI) - 90f;
-            Seek(cards[i], seekerSets, target, roll, cardScale);
-        }
+        var width = Transform.LossyScale.X * (1f - ArcMargin);
+        var step = width / (count + 1);
+        var target = Transform.Position + Back * (MountedCardAltitude + MarginalCardOffset * index) - right * (width / 2f) + right * (step * (index + 1));
+        var roll = MathF.Atan2(target.Y - ArcCenterOffset.Y, target.X - ArcCenterOffset.X) * (180f / MathF.PI) - 90f;
+        return new CardPlacement(target, roll, CardScale);
     }
 
     private void ResolveArcCenter()

@@ -40,9 +40,10 @@ public class TableCameraFit : Component
         {
             if (column == null || column.MountedCards.Count == 0)
                 continue;
-            var stack = column.GetComponent<StackLayout>();
-            var step = stack == null ? 0f : stack.MarginalCardOffset.Y;
-            var lowest = column.Transform.Position.Y + step * (column.MountedCards.Count - 1) - CardHalfHeight;
+            var layout = column.GetComponent<CardGroupSettings>();
+            var count = column.MountedCards.Count;
+            var lowestCentre = layout == null ? column.Transform.Position.Y : layout.Placement(count - 1, count).Position.Y;
+            var lowest = lowestCentre - CardHalfHeight;
             bottom = MathF.Min(bottom, lowest);
         }
 

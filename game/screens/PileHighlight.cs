@@ -11,14 +11,12 @@ namespace Undersea.Screens;
 public class PileHighlight : Component
 {
     public CardGroup Group = null!;
-    public StackLayout Layout = null!;
+    public CardGroupSettings Layout = null!;
 
     protected override void LateUpdate()
     {
         var count = Group.MountedCards.Count;
-        var top = Math.Max(0, count - 1);
-        var place = Group.Transform.Position + Layout.MarginalCardOffset * top;
-        var behindTopCard = count == 0 ? 0.005f : -Layout.MountedCardAltitude + 0.005f;
-        Transform.Position = place + new Vector3(0f, 0f, behindTopCard);
+        var place = count == 0 ? Group.Transform.Position : Layout.Placement(count - 1, count).Position;
+        Transform.Position = place + new Vector3(0f, 0f, 0.005f);
     }
 }

@@ -8,9 +8,8 @@ namespace Undersea.Screens;
 /// <summary>
 /// The card table in the state document: every pile with its drop area and its cards from bottom to
 /// top, each with its rank, suit, facing and its whole face on screen, so an outside program can play
-/// from the document and real mouse input alone. A pile's drop area takes in the second collider its
-/// stack layout moves to its top card (a column's tail) while it holds cards. Rects are window pixels
-/// from the top-left.
+/// from the document and real mouse input alone. A pile's rect is the drop area its layout reports
+/// (a column's covers its whole fan). Rects are window pixels from the top-left.
 /// </summary>
 public class TableStateSection : Component, IStateSection
 {
@@ -29,11 +28,9 @@ public class TableStateSection : Component, IStateSection
             writer.WriteStartObject();
             writer.WriteString("name", group.SceneObject.Name);
             writer.WritePropertyName("rect");
-            var area = ScreenBounds(camera, group.GetComponent<Collider2D>());
-            var tail = TailOf(group);
-            if (tail != null && group.MountedCards.Count > 0)
-                area = area.Union(ScreenBounds(camera, tail));
-            StateJson.WriteRect(writer, area);
+            var layout = group.GetComponent<CardGroupSettings>();
+            var area = layout == null ? null : layout.DropArea(group.MountedCards.Count);
+            StateJson.WriteRect(writer, ScreenBounds(camera, area, group.Transform.Position.Z));
             writer.WriteStartArray("cards");
             foreach (var card in group.MountedCards)
                 WriteCard(writer, camera, card);
@@ -41,12 +38,6 @@ public class TableStateSection : Component, IStateSection
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
-    }
-
-    private static Collider2D? TailOf(CardGroup group)
-    {
-        var layout = group.GetComponent<StackLayout>();
-        return layout == null || layout.SecondaryCollider == null ? null : layout.SecondaryCollider.GetComponent<Collider2D>();
     }
 
     private static void WriteCard(Utf8JsonWriter writer, Camera? camera, Card card)
@@ -57,18 +48,17 @@ public class TableStateSection : Component, IStateSection
         writer.WriteString("suit", (poker == null ? PokerSuit.None : poker.Suit).ToString());
         writer.WriteBoolean("faceUp", card.Facing == CardFacing.FaceUp);
         writer.WritePropertyName("rect");
-        StateJson.WriteRect(writer, ScreenBounds(camera, card.GetComponent<Collider2D>()));
+        var collider = card.GetComponent<Collider2D>();
+        StateJson.WriteRect(writer, ScreenBounds(camera, collider == null ? null : WorldRect.Of(collider), card.Transform.Position.Z));
         writer.WriteEndObject();
     }
 
-    private static ScreenRect ScreenBounds(Camera? camera, Collider2D? collider)
+    private static ScreenRect ScreenBounds(Camera? camera, WorldRect? area, float z)
     {
-        if (camera == null || collider == null)
+        if (camera == null || area is not { } rect)
             return default;
-        var (minX, minY, maxX, maxY) = collider.WorldShape().Bounds;
-        var z = collider.Transform.Position.Z;
-        var a = camera.WorldToScreenPoint(new Vector3(minX, maxY, z));
-        var b = camera.WorldToScreenPoint(new Vector3(maxX, minY, z));
+        var a = camera.WorldToScreenPoint(new Vector3(rect.Min.X, rect.Max.Y, z));
+        var b = camera.WorldToScreenPoint(new Vector3(rect.Max.X, rect.Min.Y, z));
         return new ScreenRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 }

@@ -47,6 +47,26 @@ public sealed class MoveTests : IDisposable
         Assert.Empty(_table.Test.Errors);
     }
 
+    /// <summary>A card released anywhere over a long column's fan, from its first card to its last, is taken.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void ALongColumnTakesADropAnywhereAlongItsFan(float alongFan)
+    {
+        var faceDown = Enumerable.Range(1, 11).Select(rank => (Diamonds, rank, false));
+        _table.Arrange(Column(1), [.. faceDown, (Hearts, 8, true)]);
+        _table.Arrange(Column(2), (Clubs, 7, true));
+        var first = Column(1).MountedCards[0].Transform.Position;
+        var last = Column(1).Get()!.Transform.Position;
+
+        // Held by its centre, the card lies right under the pointer where it is let go.
+        _table.DragTo(Card(Clubs, 7), Vector3.Lerp(first, last, alongFan), grabOffset: Vector3.Zero);
+
+        Assert.Same(Column(1), Card(Clubs, 7).Group);
+        Assert.Equal(13, Column(1).MountedCards.Count);
+    }
+
     [Fact]
     public void ARefusedRunGoesBackAndStaysMountedInItsColumn()
     {
@@ -150,10 +170,11 @@ public sealed class MoveTests : IDisposable
     /// <summary>Every card of the column rests on its place of the layout, at the layout's depth.</summary>
     private static void AssertLaidOut(CardGroup column)
     {
-        var step = column.GetComponent<StackLayout>()!.MarginalCardOffset;
-        for (var i = 0; i < column.MountedCards.Count; i++)
+        var layout = column.GetComponent<StackLayout>()!;
+        var count = column.MountedCards.Count;
+        for (var i = 0; i < count; i++)
         {
-            var expected = column.Transform.Position + new Vector3(0f, 0f, -0.01f) + step * i;
+            var expected = layout.Placement(i, count).Position;
             var actual = column.MountedCards[i].Transform.Position;
             Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"card {i} at {actual}, expected {expected}");
         }

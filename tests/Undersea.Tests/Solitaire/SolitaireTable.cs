@@ -50,8 +50,10 @@ internal sealed class SolitaireTable : IDisposable
         return (poker.Suit, poker.Rank);
     }
 
-    /// <summary>Where a player grabs a card: its top strip, which shows even under the cards lying on it.</summary>
-    public static Vector3 GrabPoint(Card card) => card.Transform.Position + new Vector3(0f, 0.5f, 0f);
+    /// <summary>Where a player grabs a card, from its centre: its top strip, which shows even under the cards lying on it.</summary>
+    public static readonly Vector3 TopStrip = new(0f, 0.5f, 0f);
+
+    public static Vector3 GrabPoint(Card card) => card.Transform.Position + TopStrip;
 
     /// <summary>Where a card dropped on the group lands: on its top card, or on the empty pile.</summary>
     public static Vector3 DropPoint(CardGroup group)
@@ -61,10 +63,17 @@ internal sealed class SolitaireTable : IDisposable
     }
 
     /// <summary>Presses on the card, carries it over the group in a few frames, holds it there a moment and lets go.</summary>
-    public void Drag(Card card, CardGroup target)
+    public void Drag(Card card, CardGroup target) => DragTo(card, DropPoint(target));
+
+    /// <summary>
+    /// Drags the card by the point <paramref name="grabOffset"/> from its centre (its top strip unless
+    /// given) so that the card itself comes to rest over <paramref name="place"/>, and lets go.
+    /// </summary>
+    public void DragTo(Card card, Vector3 place, Vector3? grabOffset = null)
     {
-        var from = Test.ToScreen(GrabPoint(card));
-        var to = Test.ToScreen(DropPoint(target));
+        var offset = grabOffset ?? TopStrip;
+        var from = Test.ToScreen(card.Transform.Position + offset);
+        var to = Test.ToScreen(place + offset);
         Test.PressAt(from);
         for (var i = 1; i <= 8; i++)
             Test.MoveTo(Vector2.Lerp(from, to, i / 8f));

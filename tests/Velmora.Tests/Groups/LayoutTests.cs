@@ -27,90 +27,141 @@ public sealed class LayoutTests : IDisposable
         return (group, layout);
     }
 
-    [Fact]
-    public void AStackOffsetsEachCardAndItsSecondaryTriggerFollowsTheTop()
+    /// <summary>A layout of type <paramref name="layout"/> on a group with a unit box collider, holding no cards.</summary>
+    private CardGroupSettings Layout(Type layout, Vector3? position = null, Vector3? scale = null, float roll = 0f)
     {
-        var relay = new SceneObject("Relay").AddComponent<TriggerEnterRelay>();
-        var (group, _) = LaidOut<StackLayout>(3, configure: stack => stack.SecondaryCollider = relay);
-
-        CardTable.AssertNear(new Vector3(0f, 0f, -0.01f), group.MountedCards[0].Transform.Position);
-        CardTable.AssertNear(new Vector3(0.01f, 0.01f, -0.02f), group.MountedCards[1].Transform.Position);
-        CardTable.AssertNear(new Vector3(0.02f, 0.02f, -0.03f), group.MountedCards[2].Transform.Position);
-        CardTable.AssertNear(new Vector3(0.02f, 0.02f, 0.98f), relay.Transform.Position);
+        _table.Test.World.MakeCurrent();
+        var groupObject = new SceneObject("Group");
+        groupObject.Transform.Position = position ?? Vector3.Zero;
+        groupObject.Transform.LocalScale = scale ?? Vector3.One;
+        groupObject.Transform.Rotation = Roll(roll);
+        groupObject.AddComponent<BoxCollider2D>();
+        return (CardGroupSettings)groupObject.AddComponent(layout);
     }
 
-    [Theory]
-    [InlineData(true, 30f)]
-    [InlineData(false, 10f)]
-    public void AStackStraightensCardsToItsRollOnlyWhenAsked(bool straighten, float expectedRoll)
+    public static TheoryData<Type, Vector3, Vector3, int, float[]> Placements()
     {
-        var group = _table.NewGroup<StackLayout>();
-        group.Transform.Rotation = Roll(30f);
-        var stack = group.GetComponent<StackLayout>()!;
-        stack.Straighten = straighten;
-        var card = _table.NewCard();
-        card.Transform.Rotation = Roll(10f);
-
-        group.Mount(card);
-        stack.Apply(group.MountedCards, false, CardTable.Instantly);
-        _table.Step();
-
-        CardTable.AssertAngle(expectedRoll, card.Transform.EulerAngles.Z);
-    }
-
-    [Theory]
-    [InlineData(1f, 0f, 0f)]
-    [InlineData(1f, 90f, 90f)]
-    public void ASingleSplayedCardSitsInTheMiddleFacingAwayFromTheArcCentre(float width, float groupRoll, float expectedRoll)
-    {
-        var position = new Vector3(1f, 2f, 0f);
-        var (group, _) = LaidOut<SplayLayout>(1, position, new Vector3(width, 1f, 1f), groupRoll);
-
-        var card = group.MountedCards[0].Transform;
-        CardTable.AssertNear(position + new Vector3(0f, 0f, -0.01f), card.Position);
-        CardTable.AssertAngle(expectedRoll, card.EulerAngles.Z);
-    }
-
-    [Fact]
-    public void ASplayFansTheCardsAcrossTheMiddleOfItsWidth()
-    {
-        var (group, _) = LaidOut<SplayLayout>(2);
-
-        var left = group.MountedCards[0].Transform;
-        var right = group.MountedCards[1].Transform;
         var step = 0.7f / 3f;
-        CardTable.AssertNear(new Vector3(-0.35f + step, 0f, -0.01f), left.Position);
-        CardTable.AssertNear(new Vector3(-0.35f + 2f * step, 0f, -0.02f), right.Position);
+        return new()
+        {
+            // Layout, group position, group scale, card count, then x, y, z of each card from the bottom.
+            { typeof(StackLayout), Vector3.Zero, Vector3.One, 3, [0f, 0f, -0.01f, 0.01f, 0.01f, -0.02f, 0.02f, 0.02f, -0.03f] },
+            { typeof(SplayLayout), new Vector3(1f, 2f, 0f), Vector3.One, 1, [1f, 2f, -0.01f] },
+            { typeof(SplayLayout), Vector3.Zero, Vector3.One, 2, [-0.35f + step, 0f, -0.01f, -0.35f + 2f * step, 0f, -0.02f] },
+            {
+                typeof(CardGridLayout), Vector3.Zero, new Vector3(6f, 3f, 1f), 7,
+                [-2f, 0.5f, -0.01f, -1f, 0.5f, -0.06f, 0f, 0.5f, -0.11f, 1f, 0.5f, -0.16f, 2f, 0.5f, -0.21f, -1f, -0.5f, -0.26f, 1f, -0.5f, -0.31f]
+            },
+            { typeof(SlotLayout), new Vector3(2f, -1f, 0.5f), Vector3.One, 3, [2f, -1f, 0.49f, 2f, -1f, 0.49f, 2f, -1f, 0.49f] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void EachLayoutPlacesCardIOfN(Type layoutType, Vector3 position, Vector3 scale, int count, float[] expected)
+    {
+        var layout = Layout(layoutType, position, scale);
+
+        for (var i = 0; i < count; i++)
+            CardTable.AssertNear(new Vector3(expected[3 * i], expected[3 * i + 1], expected[3 * i + 2]), layout.Placement(i, count).Position);
+    }
+
+    [Theory]
+    [InlineData(typeof(StackLayout), true, 30f)]
+    [InlineData(typeof(StackLayout), false, null)]
+    [InlineData(typeof(CardGridLayout), true, 30f)]
+    [InlineData(typeof(CardGridLayout), false, null)]
+    [InlineData(typeof(SlotLayout), false, 30f)]
+    public void StraightenedCardsTakeTheGroupsRoll(Type layoutType, bool straighten, float? expectedRoll)
+    {
+        var layout = Layout(layoutType, roll: 30f);
+        switch (layout)
+        {
+            case StackLayout stack:
+                stack.Straighten = straighten;
+                break;
+            case CardGridLayout grid:
+                grid.Straighten = straighten;
+                break;
+        }
+
+        var roll = layout.Placement(0, 1).Roll;
+
+        Assert.Equal(expectedRoll.HasValue, roll.HasValue);
+        if (expectedRoll is { } expected)
+            CardTable.AssertAngle(expected, roll!.Value);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    public void ASingleSplayedCardFacesAwayFromTheArcCentre(float groupRoll)
+    {
+        var layout = Layout(typeof(SplayLayout), roll: groupRoll);
+
+        CardTable.AssertAngle(groupRoll, layout.Placement(0, 1).Roll!.Value);
+    }
+
+    [Fact]
+    public void ASplayFansItsCardsOutwards()
+    {
+        var layout = Layout(typeof(SplayLayout));
+        var step = 0.7f / 3f;
         var fan = MathF.Atan2(5f, 0.35f - step) * 180f / MathF.PI - 90f;
-        CardTable.AssertAngle(-fan, left.EulerAngles.Z);
-        CardTable.AssertAngle(fan, right.EulerAngles.Z);
+
+        CardTable.AssertAngle(-fan, layout.Placement(0, 2).Roll!.Value);
+        CardTable.AssertAngle(fan, layout.Placement(1, 2).Roll!.Value);
         Assert.True(fan < 0f, "a card right of the centre leans right");
     }
 
-    [Fact]
-    public void AGridFillsRowsFromTheTopAndSpreadsAShortLastRow()
+    /// <summary>Drop areas as min x, min y, max x, max y, for a unit pile at the origin whose cards step 0.5 down.</summary>
+    [Theory]
+    [InlineData(false, 12, -0.5f, -0.5f, 0.5f, 0.5f)]
+    [InlineData(true, 0, -0.5f, -0.5f, 0.5f, 0.5f)]
+    [InlineData(true, 1, -0.5f, -0.5f, 0.5f, 0.5f)]
+    [InlineData(true, 12, -0.5f, -6f, 0.5f, 0.5f)]
+    public void AStacksDropAreaCoversItsFanOnlyWithATail(bool withTail, int count, float minX, float minY, float maxX, float maxY)
     {
-        var (group, _) = LaidOut<CardGridLayout>(7, scale: new Vector3(6f, 3f, 1f));
+        var stack = (StackLayout)Layout(typeof(StackLayout));
+        stack.MarginalCardOffset = new Vector3(0f, -0.5f, -0.01f);
+        if (withTail)
+            stack.SecondaryCollider = new SceneObject("Tail").AddComponent<TriggerEnterRelay>();
 
-        var expected = new (float X, float Y)[] { (-2f, 0.5f), (-1f, 0.5f), (0f, 0.5f), (1f, 0.5f), (2f, 0.5f), (-1f, -0.5f), (1f, -0.5f) };
-        for (var i = 0; i < expected.Length; i++)
-        {
-            var altitude = 0.01f + 0.05f * i;
-            CardTable.AssertNear(new Vector3(expected[i].X, expected[i].Y, -altitude), group.MountedCards[i].Transform.Position);
-        }
+        Assert.Equal(new WorldRect(new Vector2(minX, minY), new Vector2(maxX, maxY)), stack.DropArea(count));
+    }
+
+    [Theory]
+    [InlineData(typeof(SplayLayout))]
+    [InlineData(typeof(CardGridLayout))]
+    [InlineData(typeof(SlotLayout))]
+    public void OtherLayoutsCatchDropsOnTheirOwnCollider(Type layoutType)
+    {
+        var layout = Layout(layoutType, new Vector3(1f, 1f, 0f), new Vector3(4f, 2f, 1f));
+
+        Assert.Equal(new WorldRect(new Vector2(-1f, 0f), new Vector2(3f, 2f)), layout.DropArea(9));
     }
 
     [Fact]
-    public void ASlotPutsEveryCardOnTheSameSpot()
+    public void ApplyingAStackSendsEveryCardToItsPlacementAndStretchesTheTailOverTheFan()
     {
-        var position = new Vector3(2f, -1f, 0.5f);
-        var (group, _) = LaidOut<SlotLayout>(4, position, roll: 45f);
-
-        Assert.All(group.MountedCards, card =>
+        var tail = new SceneObject("Tail");
+        var box = tail.AddComponent<BoxCollider2D>();
+        var relay = tail.AddComponent<TriggerEnterRelay>();
+        var (group, stack) = LaidOut<StackLayout>(12, configure: s =>
         {
-            CardTable.AssertNear(position + new Vector3(0f, 0f, -0.01f), card.Transform.Position);
-            CardTable.AssertAngle(45f, card.Transform.EulerAngles.Z);
+            s.MarginalCardOffset = new Vector3(0f, -0.5f, -0.01f);
+            s.SecondaryCollider = relay;
         });
+
+        for (var i = 0; i < 12; i++)
+            CardTable.AssertNear(stack.Placement(i, 12).Position, group.MountedCards[i].Transform.Position);
+        CardTable.AssertNear(new Vector3(0f, -5.5f, 0.89f), relay.Transform.Position);
+        Assert.Equal(stack.DropArea(12), WorldRect.Of(box));
+
+        group.UnMount();
+        group.UnMount();
+
+        Assert.Equal(stack.DropArea(10), WorldRect.Of(box));
     }
 
     [Theory]
