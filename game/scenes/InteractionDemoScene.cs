@@ -34,7 +34,7 @@ public static class InteractionDemoScene
         UnderseaStage.AddCamera(5f);
         UnderseaStage.AddSeabedCovering(20f, new Color(0.45f, 0.55f, 0.65f), new Vector2(18.4f, 10.4f));
         var system = new SceneObject("System");
-        system.AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable { XYGain = 25f, ZGain = 20f };
+        UnderseaStage.AddDragController(system);
         system.AddComponent<AudioSource>();
         system.AddComponent<SoundManager>();
         var registry = system.AddComponent<GroupRegistry>();

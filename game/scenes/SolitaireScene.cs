@@ -93,7 +93,7 @@ public static class SolitaireScene
     private static void AddSystem()
     {
         var system = new SceneObject("System");
-        system.AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable { XYGain = 25f, ZGain = 20f };
+        UnderseaStage.AddDragController(system);
         system.AddComponent<AudioSource>();
         system.AddComponent<SoundManager>();
     }

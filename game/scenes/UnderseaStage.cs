@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tide;
+using Velmora;
 
 namespace Undersea.Scenes;
 
@@ -22,6 +23,19 @@ public static class UnderseaStage
         camera.OrthographicSize = orthographicSize;
         camera.BackgroundColor = DeepWater;
         return camera;
+    }
+
+    /// <summary>
+    /// The drag controller of a table played with the pointer: the card follows briskly and keeps the
+    /// point where it was grabbed under the pointer, as a card held in the hand would.
+    /// </summary>
+    public static Dragging AddDragController(SceneObject system)
+    {
+        var dragging = system.AddComponent<Dragging>();
+        dragging.DragHomingStrategy = new ExponentialVector3SeekerScriptable { XYGain = 25f, ZGain = 20f };
+        dragging.UseGrabOffset = true;
+        dragging.SetNewOffsetOnGrab = true;
+        return dragging;
     }
 
     /// <summary>The seabed picture at depth <paramref name="z"/>, dimmed by <paramref name="tint"/> so the cards stand out.</summary>

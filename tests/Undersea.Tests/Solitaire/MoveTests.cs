@@ -68,6 +68,29 @@ public sealed class MoveTests : IDisposable
     }
 
     [Fact]
+    public void AGrabbedRunKeepsThePointWhereItWasTakenUnderThePointer()
+    {
+        _table.Arrange(Column(6), (Hearts, 9, true), (Spades, 8, true));
+        var held = Card(Hearts, 9);
+        var carried = Card(Spades, 8);
+        var grab = SolitaireTable.GrabPoint(held);
+        var spacing = carried.Transform.Position - held.Transform.Position;
+        var pointer = grab + new Vector3(1.1f, -0.8f, 0f);
+
+        _table.Test.PressAt(grab);
+        for (var i = 1; i <= 8; i++)
+            _table.Test.MoveTo(Vector3.Lerp(grab, pointer, i / 8f));
+        _table.Test.Step(30);
+
+        AssertNearXY(pointer - SolitaireTable.TopStrip, held.Transform.Position);
+        AssertNearXY(pointer - SolitaireTable.TopStrip + spacing, carried.Transform.Position);
+        _table.Test.Release();
+    }
+
+    private static void AssertNearXY(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), new Vector2(actual.X, actual.Y)) < 0.05f, $"at {actual}, expected {expected}");
+
+    [Fact]
     public void ARefusedRunGoesBackAndStaysMountedInItsColumn()
     {
         _table.Arrange(Column(6), (Hearts, 9, true), (Spades, 8, true), (Hearts, 7, true));
