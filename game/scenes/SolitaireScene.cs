@@ -12,6 +12,7 @@ namespace Undersea.Scenes;
 /// row, the seven columns lie below. The deck setup builds and shuffles the 52 cards and its finishing
 /// chain deals; a click on the deck turns a card onto the waste, a click on the empty deck brings the
 /// waste back face down in its old order; "New game" gathers every card, shuffles and deals again.
+/// From the gather to the end of a deal the deck takes no click and no card can be picked up.
 /// </summary>
 public static class SolitaireScene
 {
@@ -75,9 +76,11 @@ public static class SolitaireScene
         }
 
         var setup = AddSetup(deck, columns);
-        AddDeckClick(deck, waste, setup);
+        var boardReady = setup.SceneObject.AddComponent<SolitaireBoardReadyGate>();
+        boardReady.Setup = setup;
+        AddDeckClick(deck, waste, boardReady);
         AddBoardReset(setup, deck, waste, columns, scorePiles);
-        AddDeckSetup(deck, setup);
+        AddDeckSetup(deck, setup, boardReady);
         AddMenuBar(setup);
 
         var fit = camera.SceneObject.AddComponent<TableCameraFit>();
@@ -142,7 +145,7 @@ public static class SolitaireScene
         return setup;
     }
 
-    private static void AddDeckClick(CardGroup deck, CardGroup waste, SolitaireSetup setup)
+    private static void AddDeckClick(CardGroup deck, CardGroup waste, SolitaireBoardReadyGate boardReady)
     {
         var flip = new SceneObject("Turn To Waste", deck.Transform).AddComponent<CardTransferOperator>();
         flip.Transition = new GroupTransition { Source = deck, Destination = waste };
@@ -158,7 +161,9 @@ public static class SolitaireScene
         click.FlipHandler = flip;
         click.MoveToDeckHandler = back;
         click.ResetEventChain = [ChainStep.Call(back, nameof(CardTransferOperator.Activate))];
-        deck.SceneObject.AddComponent<ClickDetector>().OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
+        var detector = deck.SceneObject.AddComponent<ClickDetector>();
+        detector.ClickGates.Gates.Add(boardReady);
+        detector.OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
     }
 
     private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
@@ -176,10 +181,10 @@ public static class SolitaireScene
         ]);
     }
 
-    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup)
+    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup, SolitaireBoardReadyGate boardReady)
     {
         var deckSetup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
-        deckSetup.CardTemplate = MakeCardTemplate();
+        deckSetup.CardTemplate = MakeCardTemplate(boardReady);
         deckSetup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
         deckSetup.Deck = deck;
         deckSetup.OnSetupCompleteEventChain.AddRange([
@@ -189,11 +194,12 @@ public static class SolitaireScene
         ]);
     }
 
-    /// <summary>A poker card that is dragged onto piles and carries the cards lying on it.</summary>
-    private static SceneObject MakeCardTemplate()
+    /// <summary>A poker card that is dragged onto piles, while the board stands ready, and carries the cards lying on it.</summary>
+    private static SceneObject MakeCardTemplate(SolitaireBoardReadyGate boardReady)
     {
         var template = DraggableCard.CreatePoker(swell: 1.08f);
         var detector = template.GetComponent<DragDetector>()!;
+        detector.DragGates.Gates.Add(boardReady);
         var carry = template.AddComponent<SolitaireCardDragHandler>();
         detector.OnDragStart.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.AttachChildren));
         detector.OnDragEnd.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.DetatchChildren));
