@@ -8,11 +8,7 @@ namespace VelmoraSolitaire;
 /// <summary>The program's options and how they read into <see cref="LaunchOptions"/>.</summary>
 public sealed class AppCommandLine
 {
-    private readonly Option<string?> _scene = new("--scene")
-    {
-        Description = $"The scene to open (GameMenu, Solitaire3D, Gallery, …); by default the first there is of {string.Join(", ", GameProgram.DefaultScenes)}",
-        HelpName = "NAME",
-    };
+    private readonly Option<string?> _scene;
     private readonly Option<int?> _seed = new("--seed")
     {
         Description = "Seeds the random generator, for a repeatable deal",
@@ -38,6 +34,7 @@ public sealed class AppCommandLine
         Description = "Where the saved progress and settings live",
         HelpName = "DIR",
         DefaultValueFactory = _ => DataFolder.Default(),
+        CustomParser = result => ParsePath(result, "--data-dir"),
     };
     private readonly Option<int?> _frames = new("--frames")
     {
@@ -45,32 +42,51 @@ public sealed class AppCommandLine
         HelpName = "N",
         CustomParser = result => ParseWholeNumber(result, "--frames", atLeast: 1),
     };
-    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Writes a PNG of the last frame (needs --frames)", HelpName = "PATH" };
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "Writes a PNG of the last frame (needs --frames)",
+        HelpName = "PATH",
+        CustomParser = result => ParsePath(result, "--screenshot"),
+    };
     private readonly Option<string?> _stateFile = new("--state-file")
     {
         Description = "Keeps the scene's state as JSON in this file (scene, window, buttons, …) for tests and tools",
         HelpName = "PATH",
+        CustomParser = result => ParsePath(result, "--state-file"),
     };
 
-    public AppCommandLine(Func<LaunchOptions, int> run)
+    /// <param name="scenes">The registered scenes, the only names <c>--scene</c> takes.</param>
+    public AppCommandLine(IReadOnlyCollection<string> scenes, string defaultScene, Func<LaunchOptions, int> run)
     {
+        _scene = new Option<string?>("--scene")
+        {
+            Description = $"The scene to open: {string.Join(", ", scenes)}",
+            HelpName = "NAME",
+            DefaultValueFactory = _ => defaultScene,
+            CustomParser = result => ParseScene(result, scenes),
+        };
         Root = new RootCommand("Velmora Solitaire: Klondike on an underwater card table")
         {
             _scene, _seed, _platform, _size, _dataDir, _frames, _screenshot, _stateFile,
         };
+        // Asks whether the options were given, not for their values: a value that failed to parse
+        // has its own error already and cannot be read.
         Root.Validators.Add(result =>
         {
-            if (result.GetValue(_screenshot) is not null && result.GetValue(_frames) is null)
+            if (result.GetResult(_screenshot) is not null && result.GetResult(_frames) is null)
                 result.AddError("--screenshot needs --frames N: the picture is of the last of N frames");
         });
         Root.SetAction(result => run(Read(result)));
     }
 
+    /// <summary>A game has no use for files of arguments: an argument that starts with '@' is just that.</summary>
+    public static ParserConfiguration Configuration { get; } = new() { ResponseFileTokenReplacer = null };
+
     public RootCommand Root { get; }
 
     private LaunchOptions Read(ParseResult result) => new()
     {
-        Scene = result.GetValue(_scene),
+        Scene = result.GetValue(_scene) ?? "",
         Seed = result.GetValue(_seed),
         Platform = result.GetValue(_platform),
         Size = result.GetValue(_size),
@@ -107,6 +123,24 @@ public sealed class AppCommandLine
             return size;
         result.AddError($"Bad window size \"{text}\": use WIDTHxHEIGHT, each from {WindowSize.Smallest} to {WindowSize.Largest}, e.g. 1280x720");
         return default;
+    }
+
+    private static string? ParseScene(ArgumentResult result, IReadOnlyCollection<string> scenes)
+    {
+        var text = Token(result);
+        if (scenes.Contains(text))
+            return text;
+        result.AddError($"Unknown scene \"{text}\"; known scenes: {string.Join(", ", scenes)}");
+        return null;
+    }
+
+    private static string? ParsePath(ArgumentResult result, string option)
+    {
+        var text = Token(result);
+        if (text.Length > 0)
+            return text;
+        result.AddError($"{option} takes a path, not an empty string");
+        return null;
     }
 
     // What the option was given, for its message when that is refused.

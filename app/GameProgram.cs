@@ -13,30 +13,31 @@ public static class GameProgram
     /// <summary>The scenes the program opens by default, the first registered one wins.</summary>
     public static readonly string[] DefaultScenes = ["GameMenu", "Solitaire3D", "Gallery"];
 
-    /// <returns>The process exit code: 0, 1 when no window could be opened, 2 for an unknown scene.</returns>
-    public static int Run(LaunchOptions options, DateTime startedAt)
+    /// <summary>A world with every scene of the game registered and its log on the console.</summary>
+    public static World CreateWorld()
     {
         var world = new World();
         world.Log.AddSink(new ConsoleLogSink());
+        SceneCatalog.RegisterAll(world.Scenes);
+        return world;
+    }
+
+    public static string DefaultScene(World world) => DefaultScenes.FirstOrDefault(world.Scenes.IsRegistered) ?? world.Scenes.Names.First();
+
+    /// <returns>The process exit code: 0, or 1 when no window could be opened.</returns>
+    public static int Run(World world, LaunchOptions options, DateTime startedAt)
+    {
         world.Application.Platform = options.Platform;
         if (options.Seed is { } seed)
             world.Random.Seed(seed);
         world.Screen.Resize(options.Size.Width, options.Size.Height);
-
-        SceneCatalog.RegisterAll(world.Scenes);
-        var scene = options.Scene ?? DefaultScenes.FirstOrDefault(world.Scenes.IsRegistered) ?? "";
-        if (!world.Scenes.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"{nameof(VelmoraSolitaire)}: Unknown scene \"{scene}\"; known scenes: {string.Join(", ", world.Scenes.Names)}");
-            return 2;
-        }
 
         // The art is drawn on other threads while the window opens.
         var content = Task.Run(() => GameContent.Shared);
         // A copy killed in the middle of a write leaves its temporary file behind.
         SafeFile.RemoveLeftovers(options.DataDirectory);
         world.Prefs = new PrefsStore(new FilePrefsBackend(Path.Combine(options.DataDirectory, DataFolder.PrefsFileName)), world.Log);
-        world.Scenes.Load(scene);
+        world.Scenes.Load(options.Scene);
 
         var host = new DesktopHost(world, new DesktopHostOptions
         {

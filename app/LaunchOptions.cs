@@ -5,8 +5,7 @@ namespace VelmoraSolitaire;
 /// <summary>What the command line asked for.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>The first scene; the program's default when absent.</summary>
-    public string? Scene { get; init; }
+    public required string Scene { get; init; }
 
     public int? Seed { get; init; }
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Android;

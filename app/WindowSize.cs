@@ -6,7 +6,8 @@ namespace VelmoraSolitaire;
 public readonly record struct WindowSize(int Width, int Height)
 {
     public const int Smallest = 100;
-    public const int Largest = 16384;
+    // A side larger than any screen has costs gigabytes of frame buffer for nothing.
+    public const int Largest = 8192;
 
     public static WindowSize Default => new(1280, 720);
 

@@ -43,6 +43,11 @@ public sealed class DesktopHost
     /// <returns>0, or 1 when no window could be opened.</returns>
     public int Run()
     {
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            _world.Log.Write(LogLevel.Error, DisplayProbe.NoDisplay, []);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // AlwaysRun: raylib would otherwise block inside its event poll while minimised, before the
         // game could hear that it went to the background.

@@ -16,7 +16,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the sound device; without one, says so once and returns a silent output.</summary>
     public static IAudioOutput Open(LogBook log)
     {
-        Raylib.InitAudioDevice();
+        // Without a sound card the library's own reports would come before the game's one line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        QuietStandardError.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioOutput();
         log.Write(LogLevel.Warning, "No sound device: the game runs silent", []);

@@ -33,6 +33,16 @@ public sealed class CommandLineTests(CommandLineTests.RunningGallery running) : 
     [InlineData("--screenshot needs --frames", "--screenshot", "out.png")]
     [InlineData("Unrecognized command or argument '--colour'", "--colour", "blue")]
     [InlineData("Unknown scene \"Nowhere\"; known scenes: ", "--scene", "Nowhere")]
+    [InlineData("--frames takes a whole number of at least 1, not \"abc\"", "--frames", "abc", "--screenshot", "x.png")]
+    [InlineData("--frames takes a whole number of at least 1, not \"0\"", "--frames", "0", "--screenshot", "x.png")]
+    [InlineData("Required argument missing for option: '--frames'", "--screenshot", "x.png", "--frames")]
+    [InlineData("Required argument missing for option: '--screenshot'", "--frames", "3", "--screenshot")]
+    [InlineData("Unrecognized command or argument '@arguments.txt'", "@arguments.txt")]
+    [InlineData("Bad window size \"16384x16384\"", "--size", "16384x16384")]
+    [InlineData("Bad window size \"8193x600\"", "--size", "8193x600")]
+    [InlineData("--state-file takes a path, not an empty string", "--state-file", "")]
+    [InlineData("--screenshot takes a path, not an empty string", "--frames", "2", "--screenshot", "")]
+    [InlineData("--data-dir takes a path, not an empty string", "--data-dir", "")]
     public void ASecondInstanceWithABadOptionExitsTwoWithOneLine(string message, params string[] arguments)
     {
         using var second = GameProcess.Start(running.Display, arguments);

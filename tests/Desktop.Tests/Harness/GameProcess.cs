@@ -21,12 +21,12 @@ public sealed class GameProcess : IDisposable
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
 
     private readonly Process _process;
-    private readonly VirtualDisplay _display;
+    private readonly VirtualDisplay? _display;
     private readonly OutputLog _output;
     private readonly OutputLog _errors;
     private string? _window;
 
-    private GameProcess(Process process, VirtualDisplay display, string folder)
+    private GameProcess(Process process, VirtualDisplay? display, string folder)
     {
         _process = process;
         _display = display;
@@ -61,7 +61,15 @@ public sealed class GameProcess : IDisposable
     /// Starts the program with <paramref name="arguments"/>; a state file and a saved store in the
     /// program's own folder are added unless the arguments name their own.
     /// </summary>
-    public static GameProcess Start(VirtualDisplay display, params string[] arguments)
+    public static GameProcess Start(VirtualDisplay display, params string[] arguments) => Start(display, display.Name, arguments);
+
+    /// <summary>
+    /// Starts the program with DISPLAY set to <paramref name="displayName"/>, or unset when null, and
+    /// no virtual display to send input to: for what the program does before it has a window.
+    /// </summary>
+    public static GameProcess StartWithDisplayName(string? displayName, params string[] arguments) => Start(null, displayName, arguments);
+
+    private static GameProcess Start(VirtualDisplay? display, string? displayName, string[] arguments)
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -72,7 +80,11 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = display.Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (displayName is null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = displayName;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, ProgramFile));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
@@ -199,7 +211,7 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = _display.Name;
+        start.Environment["DISPLAY"] = (_display ?? throw Failure("input needs a virtual display")).Name;
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var xdotool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
