@@ -43,9 +43,10 @@ public sealed class DesktopHost
     /// <returns>0, or 1 when no window could be opened.</returns>
     public int Run()
     {
-        if (!DisplayProbe.CanOpenWindow())
+        using var display = DisplayConnection.Open();
+        if (display == null)
         {
-            _world.Log.Write(LogLevel.Error, DisplayProbe.NoDisplay, []);
+            _world.Log.Write(LogLevel.Error, DisplayConnection.NoDisplay, []);
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
