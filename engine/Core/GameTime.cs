@@ -3,7 +3,7 @@ namespace Tide;
 /// <summary>The world's clocks, advanced once per frame by <see cref="World.Step"/>.</summary>
 public sealed class GameTime
 {
-    /// <summary>The longest step a frame may take, so a stall does not fling everything at once.</summary>
+    /// <summary>The longest step a busy frame may take, so a stall does not fling everything at once (<see cref="World.Step"/>).</summary>
     public const float MaxDeltaTime = 1f / 3f;
 
     public float DeltaTime { get; private set; }
@@ -26,7 +26,7 @@ public sealed class GameTime
 
     internal void Advance(double dt)
     {
-        var step = Math.Clamp(dt, 0.0, MaxDeltaTime);
+        var step = Math.Max(dt, 0.0);
         UnscaledDeltaTime = (float)step;
         DeltaTime = (float)(step * TimeScale);
         UnscaledTimeExact += step;

@@ -11,7 +11,7 @@ namespace Tide;
 /// <item><c>Update</c>;</item>
 /// <item>routines whose frame or time wait is over resume;</item>
 /// <item><c>LateUpdate</c>;</item>
-/// <item>the host renders (<see cref="Rendering"/>);</item>
+/// <item>the host renders (<see cref="Rendering"/>), told by <see cref="Activity"/> whether the picture changed;</item>
 /// <item>routines waiting for the end of the frame resume;</item>
 /// <item>objects destroyed during the frame are removed.</item>
 /// </list>
@@ -44,6 +44,7 @@ public sealed class World
         Cameras = new CameraList();
         Canvases = new CanvasList();
         Prefs = new PrefsStore(new MemoryPrefsBackend(), Log);
+        Activity = new FrameActivity(this);
         MakeCurrent();
     }
 
@@ -63,6 +64,12 @@ public sealed class World
     public CameraList Cameras { get; }
     public CanvasList Canvases { get; }
 
+    /// <summary>Whether the last frame changed the picture and when the next frame is needed.</summary>
+    public FrameActivity Activity { get; }
+
+    /// <summary>Holds every <see cref="IAmbientMotion"/> component where it is: none is stepped while this is on.</summary>
+    public bool ReduceMotion { get; set; }
+
     /// <summary>The saved integer store; the host replaces the in-memory default with a file store.</summary>
     public PrefsStore Prefs { get; set; }
 
@@ -79,10 +86,16 @@ public sealed class World
 
     public void MakeCurrent() => CurrentOnThread = this;
 
+    /// <summary>
+    /// Runs one frame after <paramref name="dt"/> seconds. A step is clamped to
+    /// <see cref="GameTime.MaxDeltaTime"/>, so a stall does not fling what moves; after a frame that
+    /// asked for none (<see cref="FrameDemand.Still"/>) the whole gap counts, since nothing moved in
+    /// it, and timed waits end on time.
+    /// </summary>
     public void Step(double dt)
     {
         MakeCurrent();
-        Time.Advance(dt);
+        Time.Advance(Activity.Demand == FrameDemand.Still ? dt : Math.Min(dt, GameTime.MaxDeltaTime));
         Input.BeginFrame();
         Scenes.ApplyPendingLoad();
         Lifecycle.StartPending();
@@ -91,9 +104,11 @@ public sealed class World
         Lifecycle.Update();
         Routines.ResumeFrameWaiters();
         Lifecycle.LateUpdate();
+        Activity.ObserveLook();
         Rendering?.Invoke();
         Routines.ResumeEndOfFrame();
         Lifecycle.ApplyDestroys();
+        Activity.EndFrame();
     }
 
     private void RunFixedSteps()

@@ -40,6 +40,12 @@ public sealed class InputState
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>
+    /// This frame's snapshot differs from the last one: the pointer moved, a button or key changed, or
+    /// a finger is down.
+    /// </summary>
+    public bool ChangedThisFrame { get; private set; }
+
     public int TouchCount => _touches.Count;
 
     public bool GetButton(PointerButton button) => _buttonHeld[(int)button];
@@ -71,15 +77,19 @@ public sealed class InputState
     {
         _touches.Clear();
         _touches.AddRange(_fedTouches);
-        PointerPosition = _touches.Count > 0 ? _touches[0].Position : _fedPosition;
+        var position = _touches.Count > 0 ? _touches[0].Position : _fedPosition;
+        var changed = position != PointerPosition || _touches.Count > 0;
+        PointerPosition = position;
         for (var i = 0; i < ButtonCount; i++)
-            TakeTransition(_buttonFeed[i], ref _buttonHeld[i], out _buttonDown[i], out _buttonUp[i]);
+            changed |= TakeTransition(_buttonFeed[i], ref _buttonHeld[i], out _buttonDown[i], out _buttonUp[i]);
         for (var i = 0; i < KeyCount; i++)
-            TakeTransition(_keyFeed[i], ref _keyHeld[i], out _keyDown[i], out _keyUp[i]);
+            changed |= TakeTransition(_keyFeed[i], ref _keyHeld[i], out _keyDown[i], out _keyUp[i]);
+        ChangedThisFrame = changed;
     }
 
-    // One change of state per frame: later changes wait for the following frames.
-    private static void TakeTransition(Queue<bool> feed, ref bool held, out bool down, out bool up)
+    // One change of state per frame: later changes wait for the following frames. True when the
+    // state changed.
+    private static bool TakeTransition(Queue<bool> feed, ref bool held, out bool down, out bool up)
     {
         down = false;
         up = false;
@@ -91,7 +101,8 @@ public sealed class InputState
             held = pressed;
             down = pressed;
             up = !pressed;
-            return;
+            return true;
         }
+        return false;
     }
 }

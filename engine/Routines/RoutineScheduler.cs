@@ -57,6 +57,34 @@ public sealed class RoutineScheduler
         _endOfFrameBuffer.Clear();
     }
 
+    /// <summary>
+    /// The game time at which the earliest waiting routine resumes: <see cref="double.NegativeInfinity"/>
+    /// when one waits for the next frame or the end of a frame, infinity when none waits at all.
+    /// A routine that waits for another resumes when that one ends, so the other's wait counts.
+    /// </summary>
+    internal double NextDue()
+    {
+        if (_endOfFrame.Count > 0)
+            return double.NegativeInfinity;
+        var earliest = double.PositiveInfinity;
+        foreach (var routine in _frameWaiters)
+        {
+            if (!routine.IsRunning)
+                continue;
+            switch (routine.Waiting.Kind)
+            {
+                case WaitKind.Seconds:
+                    earliest = Math.Min(earliest, routine.ResumeAt);
+                    break;
+                case WaitKind.Routine:
+                    break;
+                default:
+                    return double.NegativeInfinity;
+            }
+        }
+        return earliest;
+    }
+
     internal void ReportError(Routine routine, Exception ex) =>
         _world.Lifecycle.ReportException(routine.Owner!, "routine", ex);
 }

@@ -22,16 +22,31 @@ internal sealed class Lifecycle
     private FrameSteps[] _snapshotSteps = [];
     private int _snapshotCount;
     private bool _snapshotDirty;
+    private bool _startsPending;
+    private bool _destroyedThisFrame;
 
     public Lifecycle(World world) => _world = world;
 
     /// <summary>While a scene is built, new components wait for the builder to finish before they wake.</summary>
     public bool Deferring { get; set; }
 
+    /// <summary>Components wait to start, or objects went this frame: the next frame has work either way.</summary>
+    public bool HasWorkNextFrame => _startsPending || _destroyedThisFrame || _pendingDestroy.Count > 0;
+
+    /// <summary>The game time of the earliest delayed destroy, infinity when none is waiting.</summary>
+    public double NextDelayedDestroy()
+    {
+        var earliest = double.PositiveInfinity;
+        foreach (var (_, at) in _delayedDestroy)
+            earliest = Math.Min(earliest, at);
+        return earliest;
+    }
+
     public void ComponentAdded(Component component)
     {
         _components.Add(component);
         _snapshotDirty = true;
+        _startsPending = true;
         if (Deferring)
             _pendingAwake.Add(component);
         else if (component.SceneObject.ActiveInHierarchy)
@@ -43,6 +58,7 @@ internal sealed class Lifecycle
     {
         _components.AddRange(components);
         _snapshotDirty = true;
+        _startsPending = true;
         if (Deferring)
         {
             _pendingAwake.AddRange(components);
@@ -90,6 +106,7 @@ internal sealed class Lifecycle
 
     public void StartPending()
     {
+        _startsPending = false;
         var count = TakeSnapshot();
         for (var i = 0; i < count; i++)
         {
@@ -139,6 +156,7 @@ internal sealed class Lifecycle
                 _delayedDestroy.RemoveAt(i);
             }
         }
+        _destroyedThisFrame = _pendingDestroy.Count > 0;
         // Destroying can destroy more (OnDestroy handlers); those go in the same pass.
         for (var i = 0; i < _pendingDestroy.Count; i++)
             DestroyNow(_pendingDestroy[i]);
@@ -272,6 +290,8 @@ internal sealed class Lifecycle
         {
             if ((_snapshotSteps[i] & step) == 0)
                 continue;
+            if (_world.ReduceMotion && (_snapshotSteps[i] & FrameSteps.Ambient) != 0)
+                continue;
             var component = _snapshot[i];
             if (!component.Started || !component.EnabledCalled || component.IsDestroyed)
                 continue;
@@ -310,6 +330,8 @@ internal sealed class Lifecycle
             steps |= FrameSteps.Update;
         if (Overrides(t, nameof(Component.LateUpdate)))
             steps |= FrameSteps.Late;
+        if (typeof(IAmbientMotion).IsAssignableFrom(t))
+            steps |= FrameSteps.Ambient;
         return steps;
     });
 
@@ -326,5 +348,6 @@ internal sealed class Lifecycle
         Fixed = 1,
         Update = 2,
         Late = 4,
+        Ambient = 8,
     }
 }

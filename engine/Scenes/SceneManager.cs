@@ -50,6 +50,8 @@ public sealed class SceneManager
             _keptAlive.Add(root.SceneObject);
     }
 
+    internal bool HasPendingLoad => _pending is not null;
+
     internal void ApplyPendingLoad()
     {
         if (_pending is null)

@@ -1,37 +1,49 @@
-using Tide;
-
-namespace VelmoraSolitaire;
+namespace Tide;
 
 /// <summary>
 /// A cheap hash of what the player sees: every active renderable's world matrix, sprite, colour and
 /// text, every UI element's rect and interactable flag, and the window's size. Two frames with the
-/// same fingerprint look the same.
+/// same fingerprint look the same. What objects with an <see cref="IAmbientMotion"/> component show,
+/// children included, goes into a hash of its own, so motion for atmosphere can be told apart.
 /// </summary>
 public static class SceneFingerprint
 {
-    public static int Compute(World world)
+    public static SceneLook Compute(World world)
     {
-        var hash = new HashCode();
-        hash.Add(world.Screen.Width);
-        hash.Add(world.Screen.Height);
-        hash.Add(world.Scene.Name);
+        var content = new HashCode();
+        var ambient = new HashCode();
+        content.Add(world.Screen.Width);
+        content.Add(world.Screen.Height);
+        content.Add(world.Scene.Name);
         var roots = world.Scene.Roots;
         for (var i = 0; i < roots.Count; i++)
-            Add(ref hash, roots[i]);
-        return hash.ToHashCode();
+            Add(ref content, ref ambient, roots[i], inAmbient: false);
+        return new SceneLook(content.ToHashCode(), ambient.ToHashCode());
     }
 
-    private static void Add(ref HashCode hash, SceneObject node)
+    private static void Add(ref HashCode content, ref HashCode ambient, SceneObject node, bool inAmbient)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
-        hash.Add(node.InstanceId);
         var components = node.Components;
+        inAmbient = inAmbient || HasAmbientMotion(components);
+        ref var hash = ref inAmbient ? ref ambient : ref content;
+        hash.Add(node.InstanceId);
         for (var i = 0; i < components.Count; i++)
             Add(ref hash, components[i]);
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Add(ref hash, children[i].SceneObject);
+            Add(ref content, ref ambient, children[i].SceneObject, inAmbient);
+    }
+
+    private static bool HasAmbientMotion(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IAmbientMotion && components[i].IsActiveAndEnabled)
+                return true;
+        }
+        return false;
     }
 
     private static void Add(ref HashCode hash, Component component)
