@@ -23,11 +23,11 @@ public sealed class StateFile
         world.Scenes.SceneLoaded += _ => _sceneLoaded = true;
     }
 
-    /// <summary>Called once the frame is on screen, so rects are those the player sees.</summary>
-    public void FramePresented()
+    /// <summary>Called after each frame, once it is on screen, so rects are those the player sees.</summary>
+    public void FrameEnded()
     {
-        var fingerprint = SceneFingerprint.Compute(_world);
-        var settled = _settle.Observe(fingerprint);
+        var fingerprint = _world.Activity.Look.Content;
+        var settled = _settle.Observe(fingerprint, _world.Activity.Demand == FrameDemand.Still);
         if (!_sceneLoaded && !settled)
             return;
         _sceneLoaded = false;

@@ -5,14 +5,17 @@ using Raylib_cs;
 namespace Tide.Desktop;
 
 /// <summary>
-/// The window around a world: each frame it feeds the window's input to the engine, steps the world
-/// once and draws it in the world's render step (scene cameras, then canvases, then overlays), then
-/// presents. While the window is minimised or hidden the world is in the background and the host
-/// sleeps until the window system wakes it.
+/// The window around a world: each frame it feeds the window's input to the engine and steps the
+/// world once; in the world's render step it draws (scene cameras, then canvases, then overlays) and
+/// presents, but only when the picture changed. Between frames it waits as the <see cref="FramePacer"/>
+/// says: a still world is not stepped until input comes or a timed wait ends, and the last picture
+/// stays on screen. While the window is minimised, unmapped or covered the world is in the background
+/// and the host sleeps until the window system wakes it.
 /// </summary>
 public sealed class DesktopHost
 {
     private const int FallbackFrameRate = 60;
+    private static readonly TimeSpan FallbackWaitStep = TimeSpan.FromMilliseconds(50);
 
     private readonly World _world;
     private readonly DesktopHostOptions _options;
@@ -21,6 +24,8 @@ public sealed class DesktopHost
     private readonly UiRenderer _uiRenderer = new();
     private readonly HashSet<string> _reportedFailures = [];
     private bool _captureThisFrame;
+    private bool _repaint = true;
+    private X11Window? _x11;
 
     public DesktopHost(World world, DesktopHostOptions options)
     {
@@ -34,10 +39,11 @@ public sealed class DesktopHost
     /// <summary>The topmost overlay showing now, if any.</summary>
     public IOverlay? VisibleOverlay => Overlays.LastOrDefault(o => o.IsVisible);
 
+    /// <summary>Frames drawn and put on screen; a frame whose picture did not change is not drawn.</summary>
     public int PresentedFrames { get; private set; }
 
-    /// <summary>Raised after each frame has been presented.</summary>
-    public event Action? FramePresented;
+    /// <summary>Raised after each frame the world ran, drawn or not.</summary>
+    public event Action? FrameEnded;
 
     /// <summary>Opens the window and runs until it closes, the game quits or the frame limit is reached.</summary>
     /// <returns>0, or 1 when no window could be opened.</returns>
@@ -52,7 +58,8 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // AlwaysRun: raylib would otherwise block inside its event poll while minimised, before the
         // game could hear that it went to the background.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        // No multisampling: the edges that show are smoothed in the pictures themselves, at a quarter of the cost.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -67,7 +74,6 @@ public sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
-            Raylib.SetTargetFPS(MonitorFrameRate());
             textures = new TextureCache();
             font = FontAtlas.Load(_options.FontBytes);
             audio = RaylibAudioOutput.Open(_world.Log);
@@ -77,10 +83,12 @@ public sealed class DesktopHost
             _painter = new ScreenPainter(textures, font);
             _world.Rendering = DrawFrame;
             _options.BeforeFirstFrame?.Invoke();
-            RunFrames();
+            _x11 = X11Window.Open();
+            RunFrames(new FramePacer(MonitorFrameRate()));
         }
         finally
         {
+            _x11?.Dispose();
             // Everything on the GPU and the sound device goes before the window and its context.
             _world.Rendering = previousRendering;
             _world.Audio.Output = new SilentAudioOutput();
@@ -92,47 +100,104 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private void RunFrames()
+    private void RunFrames(FramePacer pacer)
     {
         var clock = Stopwatch.StartNew();
-        var lastTick = clock.Elapsed;
+        var frameStart = -pacer.Period;
         var firstFrameAt = TimeSpan.Zero;
-        while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested && !(PresentedFrames >= _options.FrameLimit))
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested && !(frames >= _options.FrameLimit))
         {
-            if (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden())
+            if (!IsShown())
             {
                 _world.Application.SetInBackground(true);
                 SleepUntilEvent();
-                lastTick = clock.Elapsed;
+                _repaint = true;
                 continue;
             }
+            var wait = pacer.Next(_world.Activity, clock.Elapsed - frameStart);
+            var until = frameStart + LimitWait(wait.After, frames, pacer.Period);
+            WaitForFrame(until, wait.EndsOnInput, frameStart + pacer.Period, clock);
+            var now = clock.Elapsed;
+            var dt = frames == 0 ? 0.0 : (now - frameStart).TotalSeconds;
+            // Frames the world did not need count as they pass, so a frame limit is a length of time.
+            frames += Math.Max(0, (int)((now - frameStart) / pacer.Period) - 1) + 1;
+            frameStart = now;
+            _captureThisFrame = _options.ScreenshotPath is not null && frames >= _options.FrameLimit;
+
             _world.Application.SetInBackground(!Raylib.IsWindowFocused());
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
-
             var pixelsPerPoint = UpdateScreen();
             InputFeeder.Feed(_world.Input, pixelsPerPoint);
-            var now = clock.Elapsed;
-            var dt = Math.Clamp((now - lastTick).TotalSeconds, 0.0, GameTime.MaxDeltaTime);
-            lastTick = now;
-
-            _captureThisFrame = _options.ScreenshotPath is not null && PresentedFrames + 1 == _options.FrameLimit;
-            Raylib.BeginDrawing();
+            var presentedBefore = PresentedFrames;
             _world.Step(dt);
-            Raylib.EndDrawing();
-            PresentedFrames++;
-            if (PresentedFrames == 1)
+            if (PresentedFrames == 1 && presentedBefore == 0)
             {
                 firstFrameAt = clock.Elapsed;
                 _world.Log.Write(LogLevel.Info, "First frame after {0:F0} ms", [(DateTime.Now - _options.StartedAt).TotalMilliseconds]);
             }
-            FramePresented?.Invoke();
+            FrameEnded?.Invoke();
         }
         LogFrameRate(PresentedFrames, clock.Elapsed - firstFrameAt);
     }
 
+    // A frame limit ends at its time, however still the world is.
+    private TimeSpan LimitWait(TimeSpan after, int frames, TimeSpan period)
+    {
+        if (_options.FrameLimit is not { } limit)
+            return after;
+        var toLimit = period * Math.Max(1, limit - frames);
+        return after < toLimit ? after : toLimit;
+    }
+
+    /// <summary>
+    /// Waits until <paramref name="until"/>, or, when <paramref name="endsOnInput"/>, until input
+    /// comes after <paramref name="earliest"/>; then takes the window's input, once per frame so no
+    /// press is lost between two polls.
+    /// </summary>
+    private void WaitForFrame(TimeSpan until, bool endsOnInput, TimeSpan earliest, Stopwatch clock)
+    {
+        SleepUntil(endsOnInput && earliest < until ? earliest : until, clock);
+        var left = until - clock.Elapsed;
+        if (!endsOnInput || left <= TimeSpan.Zero)
+            Raylib.PollInputEvents();
+        else if (_x11 is null)
+        {
+            // Without a line to the window system the wait ends in short steps, each a frame.
+            SleepUntil(clock.Elapsed + (left < FallbackWaitStep ? left : FallbackWaitStep), clock);
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            if (left < FramePacer.UntilInput / 2)
+                _x11.WakeAfter(left);
+            WaitForEvents();
+            _x11.CancelWake();
+        }
+        _x11?.Pump();
+        _repaint |= _x11?.TakeRepaint() ?? false;
+    }
+
+    private static void SleepUntil(TimeSpan at, Stopwatch clock)
+    {
+        var left = at - clock.Elapsed;
+        if (left > TimeSpan.Zero)
+            Thread.Sleep(left);
+    }
+
+    private bool IsShown()
+    {
+        _x11?.Pump();
+        return (_x11?.IsShown ?? true) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+    }
+
     private void DrawFrame()
     {
+        if (!_world.Activity.LookChanged && !_repaint && !_captureThisFrame)
+            return;
+        _repaint = false;
+        Raylib.BeginDrawing();
         try
         {
             Rlgl.DisableBackfaceCulling();
@@ -166,6 +231,10 @@ public sealed class DesktopHost
         }
         if (_captureThisFrame)
             WriteScreenshot(_options.ScreenshotPath!);
+        // Not EndDrawing: that also polls input and paces frames, which the frame loop does itself.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        PresentedFrames++;
     }
 
     private Vector2 UpdateScreen()
@@ -208,7 +277,13 @@ public sealed class DesktopHost
         }
     }
 
-    private static void SleepUntilEvent()
+    private void SleepUntilEvent()
+    {
+        WaitForEvents();
+        _x11?.Pump();
+    }
+
+    private static void WaitForEvents()
     {
         Raylib.EnableEventWaiting();
         Raylib.PollInputEvents();
@@ -225,6 +300,6 @@ public sealed class DesktopHost
     {
         if (frames < 2 || sinceFirstFrame <= TimeSpan.Zero)
             return;
-        _world.Log.Write(LogLevel.Info, "Drew {0} frames at {1:F1} frames per second", [frames, (frames - 1) / sinceFirstFrame.TotalSeconds]);
+        _world.Log.Write(LogLevel.Info, "Drew {0} frames in {1:F1} s", [frames, sinceFirstFrame.TotalSeconds]);
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Desktop.Tests.Harness;
 
 namespace Desktop.Tests;
@@ -48,6 +50,19 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         Assert.Equal(dealt.Columns.Select(c => c.ToString()), after.Columns.Select(c => c.ToString()));
         var back = after.Pile(target.Name).Top.Rect;
         Assert.True(IsNear(back, refused.Rect), $"{refused} rests at {back}, not at {refused.Rect}");
+    }
+
+    [Fact]
+    public void OnceDealtTheTableDrawsNoFrameUntilSomethingHappens()
+    {
+        // Five seconds at 60 frames a second; the deal and its settling take about two.
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove, "--frames", "300");
+        Assert.Equal(0, game.WaitForExit());
+
+        var drawn = Regex.Match(game.Output, @"Drew (\d+) frames");
+        Assert.True(drawn.Success, game.Output);
+        Assert.InRange(int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture), 1, 300 - 60);
+        Assert.InRange(game.ReadState()!.Frame, 1, 300 - 60);
     }
 
     private static (Table Dealt, PileState Source, PileState Target) WaitForDealWithAColumnMove(GameProcess game)
