@@ -48,6 +48,11 @@ public sealed class AppCommandLine
         HelpName = "PATH",
         CustomParser = result => ParsePath(result, "--screenshot"),
     };
+    private readonly Option<bool?> _reduceMotion = new("--reduce-motion")
+    {
+        Description = "Holds the scene dressing still (saved; --reduce-motion false moves it again)",
+        HelpName = "true|false",
+    };
     private readonly Option<string?> _stateFile = new("--state-file")
     {
         Description = "Keeps the scene's state as JSON in this file (scene, window, buttons, …) for tests and tools",
@@ -67,7 +72,7 @@ public sealed class AppCommandLine
         };
         Root = new RootCommand("Velmora Solitaire: Klondike on an underwater card table")
         {
-            _scene, _seed, _platform, _size, _dataDir, _frames, _screenshot, _stateFile,
+            _scene, _seed, _platform, _size, _dataDir, _frames, _screenshot, _stateFile, _reduceMotion,
         };
         // Asks whether the options were given, not for their values: a value that failed to parse
         // has its own error already and cannot be read.
@@ -94,6 +99,7 @@ public sealed class AppCommandLine
         Frames = result.GetValue(_frames),
         ScreenshotPath = result.GetValue(_screenshot),
         StateFilePath = result.GetValue(_stateFile),
+        ReduceMotion = result.GetValue(_reduceMotion),
     };
 
     private static int? ParseWholeNumber(ArgumentResult result, string option, int? atLeast = null)

@@ -1,6 +1,7 @@
 using Tide;
 using Tide.Desktop;
 using Undersea.Content;
+using Undersea.Progress;
 using Undersea.Scenes;
 
 namespace VelmoraSolitaire;
@@ -37,6 +38,10 @@ public static class GameProgram
         // A copy killed in the middle of a write leaves its temporary file behind.
         SafeFile.RemoveLeftovers(options.DataDirectory);
         world.Prefs = new PrefsStore(new FilePrefsBackend(Path.Combine(options.DataDirectory, DataFolder.PrefsFileName)), world.Log);
+        if (options.ReduceMotion is { } reduceMotion)
+            MotionSetting.Save(world, reduceMotion);
+        else
+            MotionSetting.Apply(world);
         world.Scenes.Load(options.Scene);
 
         var host = new DesktopHost(world, new DesktopHostOptions
@@ -54,7 +59,7 @@ public static class GameProgram
         if (options.StateFilePath is { } statePath)
         {
             state = new StateFile(statePath, world, () => host.VisibleOverlay?.Name);
-            host.FramePresented += state.FramePresented;
+            host.FrameEnded += state.FrameEnded;
         }
         var exitCode = host.Run();
         state?.Write();

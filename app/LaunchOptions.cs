@@ -14,4 +14,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? StateFilePath { get; init; }
+
+    /// <summary>A new "Reduce motion" choice to save; the saved one holds when absent.</summary>
+    public bool? ReduceMotion { get; init; }
 }

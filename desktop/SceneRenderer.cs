@@ -44,7 +44,10 @@ public sealed class SceneRenderer
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Renderer is SpriteRenderer sprite)
-                DrawSprite(sprite);
+            {
+                if (!sprite.OneSided || FacesCamera(sprite.Transform, camera))
+                    DrawSprite(sprite);
+            }
             else
                 DrawText((TextMesh)items[i].Renderer);
         }
@@ -60,6 +63,14 @@ public sealed class SceneRenderer
         var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
         var (v0, v1) = renderer.FlipY ? (1f, 0f) : (0f, 1f);
         Quad(_textures.Get(sprite).Id, renderer.Transform.LocalToWorld, left, bottom + size.Y, left + size.X, bottom, u0, v0, u1, v1, QuadWriter.Premultiplied(renderer.Color));
+    }
+
+    private static bool FacesCamera(Transform transform, Camera camera)
+    {
+        var toWorld = transform.LocalToWorld;
+        var away = Vector3.TransformNormal(Vector3.UnitZ, toWorld);
+        var sight = camera.Orthographic ? camera.Transform.Forward : toWorld.Translation - camera.Transform.Position;
+        return Vector3.Dot(away, sight) > 0f;
     }
 
     // The layout is y down and the mesh's own space y up, so each glyph's rows are mirrored.

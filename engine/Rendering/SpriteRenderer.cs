@@ -11,4 +11,7 @@ public sealed class SpriteRenderer : Component
 
     public bool FlipX;
     public bool FlipY;
+
+    /// <summary>Drawn only while its front (the side facing −z in its own space) faces the camera: one side of a card.</summary>
+    public bool OneSided;
 }

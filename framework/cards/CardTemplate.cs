@@ -60,12 +60,14 @@ public static class CardTemplate
         faceImage.Transform.LocalPosition = new Vector3(0f, 0f, -SideOffset);
         var faceRenderer = faceImage.AddComponent<SpriteRenderer>();
         faceRenderer.Sprite = face;
+        faceRenderer.OneSided = true;
         var backImage = new SceneObject("BackImage", art.Transform);
         backImage.Transform.LocalPosition = new Vector3(0f, 0f, SideOffset);
         // Turned away from the viewer, so it reads the right way round once the card flips over.
         backImage.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var backRenderer = backImage.AddComponent<SpriteRenderer>();
         backRenderer.Sprite = back;
+        backRenderer.OneSided = true;
 
         var flip = new CardFlipController { Pivot = pivot.Transform, HalfWidth = size.X / 2f, Progress = faceUp ? 0f : 1f };
         flip.Pose();
