@@ -85,6 +85,39 @@ public class FrameOrderTests
         Assert.Equal(expected, journal);
     }
 
+    /// <summary>Disabled while the scene is built (it never woke enabled), or after it woke outside a frame.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AComponentDisabledBeforeItsFirstFrameStartsOnlyOnceItIsEnabled(bool disabledWhileBuilding)
+    {
+        var test = new TestWorld();
+        Probe late = null!;
+        void AddDisabled()
+        {
+            late = new SceneObject("L").AddComponent<Probe>();
+            late.Enabled = false;
+        }
+        test.Build(_ =>
+        {
+            if (disabledWhileBuilding)
+                AddDisabled();
+        });
+        if (!disabledWhileBuilding)
+        {
+            test.World.MakeCurrent();
+            AddDisabled();
+        }
+        var journal = Journal.Of(test.World);
+
+        test.Step(2);
+        Assert.DoesNotContain("L.Start", journal);
+
+        late.Enabled = true;
+        test.Step(2);
+        Assert.Single(journal, entry => entry == "L.Start");
+    }
+
     [Fact]
     public void ASceneLoadDestroysTheOldSceneThenBuildsThenWakesInCreationOrderThenStartsInTheSameFrame()
     {

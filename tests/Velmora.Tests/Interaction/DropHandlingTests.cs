@@ -84,6 +84,35 @@ public sealed class DropHandlingTests : IDisposable
         Assert.Empty((receiver == "Inner" ? outer : inner).MountedCards);
     }
 
+    /// <summary>
+    /// The two groups lie side by side without touching and the held card overlaps both. Only the
+    /// group component goes, so its collider sends no contact end that would unlight it.
+    /// </summary>
+    [Fact]
+    public void DestroyingTheLitGroupMidDragHandsTheDropToTheGroupLitBeforeIt()
+    {
+        CardGroup earlier = null!, later = null!;
+        Card card = null!;
+        _table = new DragTable(t =>
+        {
+            var hand = t.AddGroup("Hand", HandAt);
+            earlier = t.AddGroup("Earlier", new Vector3(2f, 0f, 0f));
+            later = t.AddGroup("Later", new Vector3(3.6f, 0f, 0f));
+            card = t.AddCard("Ace", hand);
+        });
+        _table.Grab(card);
+        _table.MoveTo(new Vector3(2f, 0f, 0f));
+        _table.MoveTo(new Vector3(2.8f, 0f, 0f));
+        Assert.Same(later, CardGroup.HilightedGroup);
+
+        Objects.Destroy(later);
+        _table.Test.Step();
+        _table.Release();
+
+        Assert.Same(earlier, card.Group);
+        Assert.Empty(_table.Test.Errors);
+    }
+
     [Theory]
     [InlineData(DragAction.Mount, false)]
     [InlineData(DragAction.UseAndDiscard, true)]
