@@ -33,7 +33,7 @@ internal sealed class PointerRouter
             _hovered = hit;
             if (left.IsAlive())
                 Send(left!, static c => c.OnPointerExit(), "OnPointerExit");
-            if (hit is not null)
+            if (hit != null)
                 Send(hit, static c => c.OnPointerEnter(), "OnPointerEnter");
         }
 
@@ -49,18 +49,19 @@ internal sealed class PointerRouter
 
     private void Press(Vector2 position, UiSelectable? ui, SceneObject? hit)
     {
-        if (_openDropdown is not null && !ReferenceEquals(_openDropdown, ui))
+        if (!ReferenceEquals(_openDropdown, ui))
         {
-            _openDropdown.Close();
+            if (_openDropdown != null)
+                _openDropdown.Close();
             _openDropdown = null;
         }
-        if (ui is not null)
+        if (ui != null)
         {
             _pressedUi = ui;
             ui.IsPressed = true;
             Guard(ui, "PointerPressed", () => ui.PointerPressed(position));
         }
-        else if (hit is not null)
+        else if (hit != null)
         {
             _pressed = hit;
             Send(hit, static c => c.OnPointerDown(), "OnPointerDown");
@@ -69,24 +70,22 @@ internal sealed class PointerRouter
 
     private void Release(Vector2 position, UiSelectable? ui, SceneObject? hit)
     {
-        if (_pressedUi is not null)
+        var pressedUi = _pressedUi;
+        _pressedUi = null;
+        if (pressedUi != null)
         {
-            var pressedUi = _pressedUi;
-            _pressedUi = null;
             pressedUi.IsPressed = false;
-            if (pressedUi.IsAlive() && ReferenceEquals(ui, pressedUi) && pressedUi.Interactable)
+            if (ReferenceEquals(ui, pressedUi) && pressedUi.Interactable)
             {
                 Guard(pressedUi, "Click", () => pressedUi.PointerClicked(position));
                 if (pressedUi is UiDropdown dropdown)
                     _openDropdown = dropdown.IsOpen ? dropdown : null;
             }
         }
-        if (_pressed is not null)
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed != null)
         {
-            var pressed = _pressed;
-            _pressed = null;
-            if (!pressed.IsAlive())
-                return;
             Send(pressed, static c => c.OnPointerUp(), "OnPointerUp");
             if (ReferenceEquals(hit, pressed))
                 Send(pressed, static c => c.OnPointerUpAsButton(), "OnPointerUpAsButton");
@@ -96,10 +95,11 @@ internal sealed class PointerRouter
     private SceneObject? WorldHit(Vector2 position)
     {
         var camera = _world.Cameras.Main;
-        if (camera is null)
+        if (camera == null)
             return null;
         var point = camera.ScreenToWorldPoint(new Vector3(position, 10f));
-        return _world.Physics.HitTest(new Vector2(point.X, point.Y), camera.CullingMask)?.SceneObject;
+        var collider = _world.Physics.HitTest(new Vector2(point.X, point.Y), camera.CullingMask);
+        return collider == null ? null : collider.SceneObject;
     }
 
     /// <summary>The UI element on top under the point, and whether the UI covers the point at all.</summary>
@@ -130,13 +130,13 @@ internal sealed class PointerRouter
                 return found;
         }
         var rect = node.GetComponent<RectTransform>();
-        if (rect is null || !rect.ScreenRect.Contains(position))
+        if (rect == null || !rect.ScreenRect.Contains(position))
             return (null, false);
         var selectable = node.GetComponent<UiSelectable>();
-        if (selectable is not null && selectable.Interactable && selectable.IsActiveAndEnabled)
+        if (selectable != null && selectable.Interactable && selectable.IsActiveAndEnabled)
             return (selectable, true);
         var image = node.GetComponent<UiImage>();
-        return image is not null && image.BlocksPointer && image.IsActiveAndEnabled ? (null, true) : (null, false);
+        return image != null && image.BlocksPointer && image.IsActiveAndEnabled ? (null, true) : (null, false);
     }
 
     private void Guard(Component component, string step, Action call) => _world.Lifecycle.Run(component, step, _ => call());

@@ -125,9 +125,9 @@ public sealed class Routine
         }
     }
 
+    /// <summary>Asked only of frame waiters: end-of-frame waits resume elsewhere and nested steps never wait.</summary>
     internal bool IsDue(int frame, double now) => Waiting.Kind switch
     {
-        WaitKind.NextFrame => frame > WaitFrame,
         WaitKind.Seconds => frame > WaitFrame && now >= ResumeAt - RoutineScheduler.TimeTolerance,
         WaitKind.Routine => !Waiting.Awaited!.IsRunning,
         _ => frame > WaitFrame,

@@ -28,8 +28,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         Assert.Equal(target.Cards.Count + 1, after.Pile(target.Name).Cards.Count);
         var rest = after.Pile(source.Name);
         Assert.Equal(source.Cards.Count - 1, rest.Cards.Count);
-        if (rest.Cards.Count > 0)
-            Assert.True(rest.Top.FaceUp, $"the card left on top of {source.Name} is face down: {after}");
+        Assert.True(rest.Top.FaceUp, $"the card left on top of {source.Name} is face down: {after}");
         Assert.Equal(52, after.Piles.Sum(p => p.Cards.Count));
     }
 
