@@ -45,12 +45,18 @@ public static class CardsDemoScene
         setup.OnSetupCompleteEventChain.Add(ChainStep.Call(director, nameof(CardsDemoDirector.Deal)));
     }
 
-    /// <summary>Tarot cards, reversed by shuffles and by the director, that come up close on a click.</summary>
+    /// <summary>Tarot cards, reversed by shuffles and by the director, that come up close on a click and go back on the next.</summary>
     private static SceneObject MakeCardTemplate()
     {
         var template = CardTemplate.CreateTarot(Resources.Load<Sprite>(StandardDecks.TarotBack));
         var card = template.GetComponent<Card>()!;
         template.AddComponent<ClickDetector>().OnButtonClicked.AddPersistentListener(card, nameof(Card.ToggleFocus));
+        var faceCollider = card.FaceHoming.SceneObject.AddComponent<BoxCollider2D>();
+        faceCollider.Size = CardTemplate.TarotSize;
+        faceCollider.IsTrigger = true;
+        var closeUp = template.AddComponent<CloseUpFaceTarget>();
+        closeUp.Card = card;
+        closeUp.FaceCollider = faceCollider;
         return template;
     }
 
