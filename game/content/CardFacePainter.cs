@@ -43,12 +43,14 @@ internal static class CardFacePainter
         _ => rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
-    private static void PaintIndex(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)
+    // The suit sits beside the rank rather than under it: a card covered in a fanned column shows
+    // only its top fifth, and both must read there. The pair stays above the top pips and the picture.
+    internal static void PaintIndex(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)
     {
         using var font = Ink.Font(ContentFonts.SerifBold, 44);
         using var ink = Ink.Fill(color);
-        Ink.CenteredText(canvas, RankLabel(rank), 29, 36, font, ink, maxWidth: 42);
-        SuitShapes.Draw(canvas, suit, 29, 80, 32, ink);
+        Ink.CenteredText(canvas, RankLabel(rank), 30, 32, font, ink, maxWidth: 42);
+        SuitShapes.Draw(canvas, suit, 70, 32, 30, ink);
     }
 
     private static void PaintPips(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)

@@ -64,7 +64,7 @@ public sealed class GalleryWindowTests(DisplayFixture fixture) : IClassFixture<D
         return PixelRect.Read(items.Single(item => item.GetProperty("name").GetString() == name).GetProperty("rect"));
     }
 
-    // The rank and suit sit in the card's margin beside the picture, in its top fifth or so.
+    // The rank sits in the card's top-left corner, its suit beside it, in its top fifth or so.
     private static PixelRect IndexArea(PixelRect card, bool left)
     {
         var corner = card.At(left ? 0.04f : 0.8f, 0.03f);

@@ -1,12 +1,18 @@
+using SkiaSharp;
 using Tide;
+using Undersea.Content;
+using Undersea.Scenes;
 using Velmora;
 
 namespace Undersea.Tests.Content;
 
 public sealed class CardFaceTests
 {
-    // The index (rank over suit) sits in the margin beside the picture, in card pixels.
-    private const int IndexLeft = 8, IndexTop = 8, IndexRight = 50, IndexBottom = 100;
+    // The index (the rank with its suit beside it) sits above the picture and the pips, in card pixels.
+    private const int IndexLeft = 8, IndexTop = 8, IndexRight = 88, IndexBottom = 50;
+
+    /// <summary>How many pixel rows of a face a covered card of a fanned column still shows.</summary>
+    private static readonly int VisibleRows = (int)(SolitaireScene.ColumnCardStep / CardTemplate.PokerSize.Y * CardFacePainter.Height);
 
     private static readonly PokerCardDefinition[] Deck = [.. StandardDecks.Poker(_ => null).CardCollection.Cast<PokerCardDefinition>()];
 
@@ -52,6 +58,41 @@ public sealed class CardFaceTests
             }
             Assert.True(difference / (3.0 * pixels) < 2, $"{card.Name}: the corners differ by {difference / (3.0 * pixels):F1} on average");
         }
+    }
+
+    [Theory]
+    [InlineData(PokerSuit.Hearts, PokerSuit.Diamonds)]
+    [InlineData(PokerSuit.Spades, PokerSuit.Clubs)]
+    public void TheWholeSuitSignOfTheIndexShowsOnACoveredCard(PokerSuit one, PokerSuit other)
+    {
+        // Where two indices of one rank and colour differ is the suit sign.
+        const int SignRows = 24;
+        for (var rank = 1; rank <= 13; rank++)
+        {
+            var (first, last) = RowsThatDiffer(IndexAlone(rank, one), IndexAlone(rank, other));
+            Assert.True(last - first + 1 >= SignRows, $"rank {rank}: the suits differ only on rows {first} to {last}");
+            Assert.True(last < VisibleRows, $"rank {rank}: the suit sign reaches row {last}, the covered card shows {VisibleRows}");
+        }
+    }
+
+    private static byte[] IndexAlone(int rank, PokerSuit suit)
+    {
+        using var bitmap = new SKBitmap(CardFacePainter.Width, CardFacePainter.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            CardFacePainter.PaintIndex(canvas, rank, suit, CardColors.Of(suit));
+        }
+        return bitmap.Bytes;
+    }
+
+    private static (int First, int Last) RowsThatDiffer(byte[] a, byte[] b)
+    {
+        var rowBytes = CardFacePainter.Width * 4;
+        var rows = Enumerable.Range(0, CardFacePainter.Height)
+            .Where(y => !a.AsSpan(y * rowBytes, rowBytes).SequenceEqual(b.AsSpan(y * rowBytes, rowBytes)))
+            .ToList();
+        return rows.Count == 0 ? (0, -1) : (rows[0], rows[^1]);
     }
 
     private static (int Red, int Dark) IndexInk(Sprite face)
