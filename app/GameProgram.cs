@@ -33,8 +33,9 @@ public static class GameProgram
             world.Random.Seed(seed);
         world.Screen.Resize(options.Size.Width, options.Size.Height);
 
-        // The art is drawn on other threads while the window opens.
-        var content = Task.Run(() => GameContent.Shared);
+        // What the first scene shows is drawn on other threads while the window opens; the rest waits for its first use.
+        var content = GameContent.Shared;
+        var firstPictures = Task.Run(() => content.Prepare(SceneCatalog.FirstFrameContent(options.Scene)));
         // A copy killed in the middle of a write leaves its temporary file behind.
         SafeFile.RemoveLeftovers(options.DataDirectory);
         world.Prefs = new PrefsStore(new FilePrefsBackend(Path.Combine(options.DataDirectory, DataFolder.PrefsFileName)), world.Log);
@@ -53,7 +54,7 @@ public static class GameProgram
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             StartedAt = startedAt,
-            BeforeFirstFrame = () => RegisterContent(world, content.Result),
+            BeforeFirstFrame = () => RegisterContent(world, content, firstPictures.Result),
         });
         StateFile? state = null;
         if (options.StateFilePath is { } statePath)
@@ -66,9 +67,9 @@ public static class GameProgram
         return exitCode;
     }
 
-    private static void RegisterContent(World world, GameContent content)
+    private static void RegisterContent(World world, GameContent content, TimeSpan took)
     {
         content.Register(world);
-        world.Log.Write(LogLevel.Info, "Generated the content in {0:F0} ms", [content.GenerationTime.TotalMilliseconds]);
+        world.Log.Write(LogLevel.Info, "Generated the first scene's content in {0:F0} ms", [took.TotalMilliseconds]);
     }
 }

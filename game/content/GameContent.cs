@@ -4,46 +4,72 @@ using Tide;
 namespace Undersea.Content;
 
 /// <summary>
-/// The game's generated art and sound, drawn and synthesised at start-up. The same seed always
-/// gives the same bytes; the seed only varies decoration such as bubble placement and noise.
+/// The game's generated art and sound. Nothing is made until it is asked for: <see cref="Prepare"/>
+/// makes a scene's pictures side by side before its first frame, and any other asset is made the
+/// first time it is loaded, once, whichever thread asks. The same seed always gives the same bytes;
+/// the seed only varies decoration such as bubble placement and noise.
 /// </summary>
-public sealed class GameContent
+public sealed class GameContent : IResourceProvider
 {
     private static readonly Lazy<GameContent> LazyShared = new(() => Generate(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private GameContent(ResourceTable table, TimeSpan generationTime)
+    private readonly Dictionary<string, Lazy<Asset>> _assets = new(StringComparer.Ordinal);
+    private readonly Dictionary<ContentSet, string[]> _sets = [];
+
+    private GameContent(int seed)
     {
-        Table = table;
-        GenerationTime = generationTime;
+        foreach (var (set, recipes) in RecipeSets())
+        {
+            _sets[set] = [.. recipes.Select(r => r.Name)];
+            foreach (var recipe in recipes)
+                _assets[recipe.Name] = new Lazy<Asset>(() => recipe.Make(recipe.RandomFor(seed)), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
     }
 
-    /// <summary>Content for seed 1, made once per process; every world can register the same instance.</summary>
+    /// <summary>Content for seed 1, one per process; every world can register the same instance.</summary>
     public static GameContent Shared => LazyShared.Value;
 
-    public ResourceTable Table { get; }
+    /// <summary>Every asset, each made now if it was not yet.</summary>
+    public IEnumerable<Asset> All => _assets.Values.Select(lazy => lazy.Value);
 
-    /// <summary>How long <see cref="Generate"/> took, wall clock.</summary>
-    public TimeSpan GenerationTime { get; }
-
-    public static GameContent Generate(int seed = 1)
-    {
-        var watch = Stopwatch.StartNew();
-        var recipes = Recipes().ToArray();
-        var assets = new Asset[recipes.Length];
-        Parallel.For(0, recipes.Length, i => assets[i] = recipes[i].Make(recipes[i].RandomFor(seed)));
-
-        var table = new ResourceTable();
-        foreach (var asset in assets)
-            table.Add(asset);
-        return new GameContent(table, watch.Elapsed);
-    }
+    /// <summary>Recipes only: each asset is made on its first use.</summary>
+    public static GameContent Generate(int seed = 1) => new(seed);
 
     /// <summary>The TrueType bytes of the game's font (regular or bold), for the desktop's text rendering.</summary>
     public static byte[] FontBytes(bool bold) => ContentFonts.Bytes(bold ? "fonts/DejaVuSans-Bold.ttf" : "fonts/DejaVuSans.ttf");
 
-    public void Register(World world) => world.Resources.Register(Table);
+    public void Register(World world) => world.Resources.Register(this);
 
-    private static IEnumerable<AssetRecipe> Recipes() =>
-        // The large background goes first so it starts at once while the cards are drawn beside it.
-        [.. SceneryArt.Recipes(), .. CardArt.Recipes(), .. CardBackArt.Recipes(), .. PileArt.Recipes(), .. TreasureArt.Recipes(), .. SeaLifeArt.Recipes(), .. UiArt.Recipes(), .. TarotArt.Recipes(), .. SoundArt.Recipes()];
+    /// <summary>Makes every asset of <paramref name="sets"/> not made yet, side by side on the thread pool.</summary>
+    /// <returns>How long it took, wall clock.</returns>
+    public TimeSpan Prepare(ContentSet sets)
+    {
+        var watch = Stopwatch.StartNew();
+        var names = _sets.Where(s => sets.HasFlag(s.Key)).SelectMany(s => s.Value).ToArray();
+        Parallel.ForEach(names, name => _ = _assets[name].Value);
+        return watch.Elapsed;
+    }
+
+    public bool TryLoad(string name, Type type, out Asset? asset)
+    {
+        if (_assets.TryGetValue(name, out var lazy) && type.IsInstanceOfType(lazy.Value))
+        {
+            asset = lazy.Value;
+            return true;
+        }
+        asset = null;
+        return false;
+    }
+
+    private static IEnumerable<(ContentSet Set, AssetRecipe[] Recipes)> RecipeSets() =>
+    [
+        (ContentSet.Scenery, [.. SceneryArt.Recipes()]),
+        (ContentSet.PokerCards, [.. CardArt.Recipes(), .. CardBackArt.Recipes()]),
+        (ContentSet.Piles, [.. PileArt.Recipes()]),
+        (ContentSet.Ui, [.. UiArt.Recipes()]),
+        (ContentSet.SeaLife, [.. SeaLifeArt.Recipes()]),
+        (ContentSet.Treasures, [.. TreasureArt.Recipes()]),
+        (ContentSet.Tarot, [.. TarotArt.Recipes()]),
+        (ContentSet.Sounds, [.. SoundArt.Recipes()]),
+    ];
 }

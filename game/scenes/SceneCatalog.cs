@@ -1,10 +1,20 @@
 using Tide;
+using Undersea.Content;
 
 namespace Undersea.Scenes;
 
 /// <summary>Every scene of the game, registered by name.</summary>
 public static class SceneCatalog
 {
+    /// <summary>What a scene shows in its first frame (the sounds its Start loads too), to be made before that frame.</summary>
+    public static ContentSet FirstFrameContent(string scene) => scene switch
+    {
+        SolitaireScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.Sounds,
+        CardsDemoScene.Name => ContentSet.Scenery | ContentSet.Tarot | ContentSet.Piles | ContentSet.Ui,
+        InteractionDemoScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.SeaLife,
+        _ => ContentSet.All,
+    };
+
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(GalleryScene.Name, GalleryScene.Build);

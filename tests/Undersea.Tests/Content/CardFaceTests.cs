@@ -52,7 +52,7 @@ public sealed class CardFaceTests
                     var top = (y * face.Width + x) * 4;
                     var bottom = ((face.Height - 1 - y) * face.Width + face.Width - 1 - x) * 4;
                     for (var k = 0; k < 3; k++)
-                        difference += Math.Abs(face.Pixels[top + k] - face.Pixels[bottom + k]);
+                        difference += Math.Abs(face.Pixels![top + k] - face.Pixels![bottom + k]);
                     pixels++;
                 }
             }
@@ -103,7 +103,7 @@ public sealed class CardFaceTests
             for (var x = IndexLeft; x < IndexRight; x++)
             {
                 var i = (y * face.Width + x) * 4;
-                var (r, g, b) = (face.Pixels[i], face.Pixels[i + 1], face.Pixels[i + 2]);
+                var (r, g, b) = (face.Pixels![i], face.Pixels![i + 1], face.Pixels![i + 2]);
                 if (r > 150 && g < 90 && b < 100)
                     red++;
                 else if (r < 90 && g < 90 && b < 100)

@@ -9,12 +9,12 @@ namespace Undersea.Tests.Content;
 internal static class ContentLookup
 {
     public static T Load<T>(string name) where T : Asset =>
-        GameContent.Shared.Table.TryLoad(name, typeof(T), out var asset) ? (T)asset! : throw new InvalidOperationException($"no {typeof(T).Name} \"{name}\"");
+        GameContent.Shared.TryLoad(name, typeof(T), out var asset) ? (T)asset! : throw new InvalidOperationException($"no {typeof(T).Name} \"{name}\"");
 
     /// <summary>A digest of an asset's pixels or samples: equal digests, equal content.</summary>
     public static string Fingerprint(Asset asset) => Convert.ToHexString(SHA256.HashData(asset switch
     {
-        Sprite sprite => sprite.Pixels,
+        Sprite sprite => sprite.Pixels!,
         AudioClip clip => MemoryMarshal.AsBytes(clip.Samples.AsSpan()),
         _ => throw new ArgumentException($"{asset.GetType().Name} has no content to compare", nameof(asset)),
     }));

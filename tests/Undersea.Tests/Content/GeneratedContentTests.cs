@@ -66,5 +66,5 @@ public sealed class GeneratedContentTests
     }
 
     private static Dictionary<string, string> Fingerprints(GameContent content) =>
-        content.Table.All.ToDictionary(asset => asset.Name, ContentLookup.Fingerprint);
+        content.All.ToDictionary(asset => asset.Name, ContentLookup.Fingerprint);
 }

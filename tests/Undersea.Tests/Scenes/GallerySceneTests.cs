@@ -21,7 +21,7 @@ public sealed class GallerySceneTests : IDisposable
             .SelectMany(page => page.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             .Select(renderer => renderer.Sprite!.Name)
             .Order(StringComparer.Ordinal);
-        var generated = GameContent.Shared.Table.All.OfType<Sprite>().Select(sprite => sprite.Name).Order(StringComparer.Ordinal);
+        var generated = GameContent.Shared.All.OfType<Sprite>().Select(sprite => sprite.Name).Order(StringComparer.Ordinal);
 
         Assert.Equal(generated, shown);
     }

@@ -1,0 +1,33 @@
+namespace Undersea.Content;
+
+/// <summary>Kinds of generated content, so a scene can have what it shows made before its first frame.</summary>
+[Flags]
+public enum ContentSet
+{
+    None = 0,
+
+    /// <summary>The seabed, the light rays and the platform.</summary>
+    Scenery = 1,
+
+    /// <summary>The 52 poker faces and the card backs.</summary>
+    PokerCards = 2,
+
+    /// <summary>The piles' outlines and highlight.</summary>
+    Piles = 4,
+
+    /// <summary>Buttons, panels and icons.</summary>
+    Ui = 8,
+
+    /// <summary>Fish, bubbles and the match effect.</summary>
+    SeaLife = 16,
+
+    Treasures = 32,
+
+    /// <summary>The 78 tarot faces and their back.</summary>
+    Tarot = 64,
+
+    /// <summary>The sound clips.</summary>
+    Sounds = 128,
+
+    All = Scenery | PokerCards | Piles | Ui | SeaLife | Treasures | Tarot | Sounds,
+}
