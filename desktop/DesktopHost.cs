@@ -26,6 +26,7 @@ public sealed class DesktopHost
     private bool _captureThisFrame;
     private bool _repaint = true;
     private X11Window? _x11;
+    private TextureCache? _textures;
 
     public DesktopHost(World world, DesktopHostOptions options)
     {
@@ -74,7 +75,7 @@ public sealed class DesktopHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 240);
-            textures = new TextureCache();
+            textures = _textures = new TextureCache();
             font = FontAtlas.Load(_options.FontBytes);
             audio = RaylibAudioOutput.Open(_world.Log);
             _world.Audio.Output = audio;
@@ -116,6 +117,8 @@ public sealed class DesktopHost
                 continue;
             }
             var wait = pacer.Next(_world.Activity, clock.Elapsed - frameStart);
+            if (wait.EndsOnInput && _textures!.TakeUploads())
+                ReturnFreedMemory();
             var until = frameStart + LimitWait(wait.After, frames, pacer.Period);
             WaitForFrame(until, wait.EndsOnInput, frameStart + pacer.Period, clock);
             var now = clock.Elapsed;
@@ -185,6 +188,10 @@ public sealed class DesktopHost
         if (left > TimeSpan.Zero)
             Thread.Sleep(left);
     }
+
+    // The pixels of uploaded pictures are garbage now; with the world still, a full compacting
+    // collection gives their memory back to the system where nobody sees it take its time.
+    private static void ReturnFreedMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private bool IsShown()
     {

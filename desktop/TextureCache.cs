@@ -3,14 +3,26 @@ using Raylib_cs;
 namespace Tide.Desktop;
 
 /// <summary>
-/// One GPU texture per sprite, uploaded the first time the sprite is drawn. The pixels go up
-/// premultiplied, so bilinear filtering and mipmaps blend edges with the colour beside them and
-/// transparent texels leave no dark fringe.
+/// One GPU texture per sprite, uploaded the first time the sprite is drawn; then the sprite lets go
+/// of its pixels, which would otherwise stay in memory twice. The pixels go up premultiplied, so
+/// bilinear filtering and mipmaps blend edges with the colour beside them and transparent texels
+/// leave no dark fringe.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Sprites were uploaded since the last <see cref="TakeUploads"/>: their pixels are garbage now.</summary>
+    public bool HasUploads { get; private set; }
+
+    /// <summary>True once after uploads, for the host to give the let-go pixels back to the system.</summary>
+    public bool TakeUploads()
+    {
+        var had = HasUploads;
+        HasUploads = false;
+        return had;
+    }
 
     /// <summary>
     /// Uploads every sprite of <paramref name="sprites"/> not on the GPU yet. Their mip chains are
@@ -57,13 +69,20 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static byte[] Chain(Sprite sprite)
     {
+        var pixels = sprite.Pixels ?? throw new InvalidOperationException($"the pixels of \"{sprite.Name}\" were let go when another window uploaded them");
         var chain = new byte[MipChain.Length(sprite.Width, sprite.Height, 4)];
-        Premultiply(sprite.Pixels, chain);
+        Premultiply(pixels, chain);
         MipChain.BuildSmallerLevels(chain, sprite.Width, sprite.Height, 4);
         return chain;
     }
 
-    private static Texture2D Upload(byte[] chain, Sprite sprite) => Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
+    private Texture2D Upload(byte[] chain, Sprite sprite)
+    {
+        HasUploads = true;
+        var texture = Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
+        sprite.ReleasePixels();
+        return texture;
+    }
 
     /// <summary>Uploads a whole mip chain, as <see cref="MipChain.Build"/> lays it out, filtered bilinearly.</summary>
     public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)

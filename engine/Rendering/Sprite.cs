@@ -4,7 +4,7 @@ namespace Tide;
 
 /// <summary>
 /// An image asset: straight (not premultiplied) RGBA pixels, rows from the top. The desktop
-/// uploads the pixels once and caches the texture; the engine only holds them.
+/// uploads the pixels once, caches the texture and lets the pixels go; the engine only holds them.
 /// </summary>
 public sealed class Sprite : Asset
 {
@@ -25,11 +25,15 @@ public sealed class Sprite : Asset
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; null once <see cref="ReleasePixels"/> let them go.</summary>
+    public byte[]? Pixels { get; private set; }
     public float PixelsPerUnit { get; }
 
     /// <summary>The sprite's origin as a fraction of its size, from the bottom-left corner.</summary>
     public Vector2 Pivot { get; }
+
+    /// <summary>Frees the pixels once they live elsewhere (on the GPU); what the sprite measures stays.</summary>
+    public void ReleasePixels() => Pixels = null;
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
