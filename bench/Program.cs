@@ -1,6 +1,10 @@
 using VelmoraSolitaire.Bench;
 
 // Run in Release: dotnet run -c Release --project bench -- [engine|cards ...]; no name runs them all.
+// bench/side-by-side.sh runs the game beside a bare Raylib-cs program and AisleRiot.
+if (args.Length > 0 && args[0] == SideBySideBenchmark.Name)
+    return SideBySideBenchmark.Run(args[1..]);
+
 var benchmarks = new Dictionary<string, Action>(StringComparer.Ordinal)
 {
     [EngineBenchmark.Name] = EngineBenchmark.Run,

@@ -35,5 +35,14 @@ public sealed class Screenshot : IDisposable
         return count;
     }
 
+    /// <summary>How many different colours the picture holds.</summary>
+    public int DistinctColours()
+    {
+        var colours = new HashSet<SKColor>();
+        foreach (var pixel in _bitmap.Pixels)
+            colours.Add(pixel);
+        return colours.Count;
+    }
+
     public void Dispose() => _bitmap.Dispose();
 }

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace VelmoraSolitaire.Bench;
+
+/// <summary>
+/// The game beside a bare Raylib-cs program and, where it is installed, AisleRiot's Klondike: each
+/// started in turn on one virtual display of 1280x720 with no window manager, five rounds
+/// interleaved, measured from outside. Start to the first window, to the first picture (the window
+/// shows more than one colour) and to the settled picture (the last change before 1.5 s without
+/// one), RSS and PSS, CPU while idle for 5 s and while a card is dragged for 10 s, all of a core.
+/// </summary>
+public static class SideBySideBenchmark
+{
+    public const string Name = "side-by-side";
+
+    private const int Rounds = 5;
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const string AisleRiot = "/usr/games/sol";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan SettleQuiet = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(10);
+
+    /// <param name="args">The game's dll, its published executable and the bare program's dll.</param>
+    public static int Run(string[] args)
+    {
+        if (args.Length != 3)
+        {
+            Console.Error.WriteLine($"usage: {Name} GAME.dll PUBLISHED-GAME BARE.dll (bench/side-by-side.sh builds them)");
+            return 2;
+        }
+        var home = Directory.CreateTempSubdirectory("side-by-side").FullName;
+        string[] table = ["--scene", "Solitaire3D", "--seed", "1", "--data-dir", Path.Combine(home, "data")];
+        var peers = new List<Peer>
+        {
+            new("this program, the table (JIT)", "dotnet", [args[0], .. table], 313, 265),
+            new("this program, the table (published)", args[1], table, 313, 265),
+            new("a bare Raylib-cs program, 52 cards at 60 fps", "dotnet", [args[2]], 144, 260),
+        };
+        if (File.Exists(AisleRiot))
+            peers.Add(new("AisleRiot 3.22, Klondike", AisleRiot, ["--variation", "klondike"], 56, 300));
+        else
+            Console.WriteLine($"{AisleRiot} is not installed (Debian package aisleriot): its row is left out.");
+
+        using var display = VirtualDisplay.Start(Width, Height);
+        using var screen = new XScreen(display.Name, Width, Height);
+        // One unmeasured start each fills the caches a player's second start finds (the picture cache, the disk).
+        foreach (var peer in peers)
+            Measure(peer, display.Name, home, screen, quick: true);
+        var results = peers.ToDictionary(p => p, _ => new List<Measurement>());
+        for (var round = 0; round < Rounds; round++)
+        {
+            // Interleaved, each round in a turned order, so a slow minute of the machine falls on all.
+            for (var i = 0; i < peers.Count; i++)
+            {
+                var peer = peers[(i + round) % peers.Count];
+                results[peer].Add(Measure(peer, display.Name, home, screen, quick: false));
+                Console.Error.WriteLine($"round {round + 1}: {peer.Name}: {results[peer][^1]}");
+            }
+        }
+        Print(results, peers);
+        Directory.Delete(home, recursive: true);
+        return 0;
+    }
+
+    private static Measurement Measure(Peer peer, string display, string home, XScreen screen, bool quick)
+    {
+        var start = new ProcessStartInfo(peer.Command) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in peer.Arguments)
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["HOME"] = home;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {peer.Command}");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            var window = Until(clock, () => screen.HasWindowOf(process.Id));
+            var firstPicture = Until(clock, () => !screen.Grab().Blank);
+            var settled = Settled(clock, screen);
+            if (quick)
+                return default;
+
+            var idle = CpuShare(process.Id, IdleTime, () => Thread.Sleep(IdleTime));
+            var (rss, pss) = ProcessMeter.Memory(process.Id);
+            var dragging = CpuShare(process.Id, DragTime, () => Drag(screen, peer.CardX, peer.CardY));
+            return new Measurement(window, firstPicture, settled, rss, pss, idle, dragging);
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+
+    private static double Until(Stopwatch clock, Func<bool> condition)
+    {
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+                throw new TimeoutException("the program did not show a window and a picture in time");
+            Thread.Sleep(2);
+        }
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    private static double Settled(Stopwatch clock, XScreen screen)
+    {
+        var last = screen.Grab().Hash;
+        var changedAt = clock.Elapsed;
+        while (clock.Elapsed - changedAt < SettleQuiet && clock.Elapsed < Patience)
+        {
+            Thread.Sleep(5);
+            var hash = screen.Grab().Hash;
+            if (hash == last)
+                continue;
+            last = hash;
+            changedAt = clock.Elapsed;
+        }
+        return changedAt.TotalSeconds;
+    }
+
+    /// <summary>The CPU the process used while <paramref name="during"/> ran, in per cent of one core.</summary>
+    private static double CpuShare(int pid, TimeSpan length, Action during)
+    {
+        var before = ProcessMeter.CpuSeconds(pid);
+        var clock = Stopwatch.StartNew();
+        during();
+        return (ProcessMeter.CpuSeconds(pid) - before) / clock.Elapsed.TotalSeconds * 100.0;
+    }
+
+    /// <summary>Takes the card at (x, y) and carries it round a circle, a move every 16 ms, for the drag's length.</summary>
+    private static void Drag(XScreen screen, int x, int y)
+    {
+        screen.MoveMouse(x, y);
+        Thread.Sleep(200);
+        screen.Button(down: true);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < DragTime)
+        {
+            var angle = clock.Elapsed.TotalSeconds * 2.0;
+            screen.MoveMouse(x + 150 + (int)(150 * Math.Cos(angle + Math.PI)), y + (int)(120 * Math.Sin(angle)));
+            Thread.Sleep(16);
+        }
+        screen.Button(down: false);
+    }
+
+    private static void Print(Dictionary<Peer, List<Measurement>> results, List<Peer> peers)
+    {
+        var medians = peers.ToDictionary(p => p, p => Measurement.Median(results[p]));
+        var bare = medians[peers[2]];
+        Measurement? aisleRiot = peers.Count > 3 ? medians[peers[3]] : null;
+        Console.WriteLine($"Medians of {Rounds} interleaved rounds; CPU in per cent of one core; {Environment.ProcessorCount} cores; Xvfb {Width}x{Height}, no window manager.");
+        Console.WriteLine();
+        Console.WriteLine("| | start → window | start → first picture | start → settled picture | RSS / PSS | idle CPU | CPU while dragging |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var peer in peers)
+        {
+            var m = medians[peer];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {peer.Name} | {m.Window:F3} s | {m.FirstPicture:F3} s | {m.Settled:F3} s | {m.Rss:F0} / {m.Pss:F0} MB | {m.IdleCpu:F1} % | {m.DragCpu:F1} % |"));
+        }
+        Console.WriteLine();
+        foreach (var peer in peers.Take(2))
+        {
+            var m = medians[peer];
+            var line = string.Create(CultureInfo.InvariantCulture, $"{peer.Name}: idle CPU {Ratio(m.IdleCpu, bare.IdleCpu)} of the bare program's, dragging {Ratio(m.DragCpu, bare.DragCpu)}");
+            if (aisleRiot is { } peerGame)
+                line += string.Create(CultureInfo.InvariantCulture, $"; first picture {Ratio(m.FirstPicture, peerGame.Settled)} of AisleRiot's start to its settled picture; PSS {Ratio(m.Pss, peerGame.Pss)} of AisleRiot's");
+            Console.WriteLine(line);
+        }
+    }
+
+    private static string Ratio(double value, double of) => of > 0 ? string.Create(CultureInfo.InvariantCulture, $"{value / of:F2}x") : "n/a";
+
+    private readonly record struct Measurement(double Window, double FirstPicture, double Settled, double Rss, double Pss, double IdleCpu, double DragCpu)
+    {
+        public static Measurement Median(List<Measurement> all) => new(
+            Middle(all, m => m.Window), Middle(all, m => m.FirstPicture), Middle(all, m => m.Settled),
+            Middle(all, m => m.Rss), Middle(all, m => m.Pss), Middle(all, m => m.IdleCpu), Middle(all, m => m.DragCpu));
+
+        private static double Middle(List<Measurement> all, Func<Measurement, double> value)
+        {
+            var sorted = all.Select(value).Order().ToArray();
+            return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2.0;
+        }
+    }
+}
