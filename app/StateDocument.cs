@@ -6,12 +6,12 @@ namespace VelmoraSolitaire;
 
 /// <summary>
 /// The scene's state as JSON, for tests and outside tools: the scene, the frame, the window's size,
-/// the overlay showing, every active button with its rect in window pixels from the top-left, and
+/// the overlay showing, the engine keys held, every active button with its rect in window pixels from the top-left, and
 /// one more section for each component of the scene that implements <see cref="IStateSection"/>.
 /// </summary>
 public static class StateDocument
 {
-    private static readonly HashSet<string> FixedKeys = ["scene", "frame", "window", "overlay", "buttons"];
+    private static readonly HashSet<string> FixedKeys = ["scene", "frame", "window", "overlay", "keys", "buttons"];
 
     public static byte[] Write(World world, string? overlay)
     {
@@ -29,11 +29,24 @@ public static class StateDocument
                 writer.WriteNull("overlay");
             else
                 writer.WriteString("overlay", overlay);
+            WriteKeys(writer, world);
             WriteButtons(writer, world);
             WriteSections(writer, world);
             writer.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
+    }
+
+    // The engine keys held in the last frame, as the game saw them, so a tool can tell which window key became which.
+    private static void WriteKeys(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartArray("keys");
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (world.Input.GetKey(key))
+                writer.WriteStringValue(key.ToString());
+        }
+        writer.WriteEndArray();
     }
 
     private static void WriteButtons(Utf8JsonWriter writer, World world)

@@ -27,6 +27,9 @@ public sealed class DesktopHost
     private bool _repaint = true;
     private X11Window? _x11;
     private TextureCache? _textures;
+    private GlfwFunctions? _glfw;
+    private GlfwInputQueue? _inputQueue;
+    private ShutdownSignals? _signals;
 
     public DesktopHost(World world, DesktopHostOptions options)
     {
@@ -50,6 +53,8 @@ public sealed class DesktopHost
     /// <returns>0, or 1 when no window could be opened.</returns>
     public int Run()
     {
+        using var signals = new ShutdownSignals(WakeFromEvents);
+        _signals = signals;
         using var display = DisplayConnection.Open();
         if (display == null)
         {
@@ -74,6 +79,7 @@ public sealed class DesktopHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            QueueWindowInput();
             Raylib.SetWindowMinSize(320, 240);
             textures = _textures = new TextureCache();
             font = FontAtlas.Load(_options.FontBytes);
@@ -96,6 +102,7 @@ public sealed class DesktopHost
             (audio as IDisposable)?.Dispose();
             textures?.Dispose();
             font?.Dispose();
+            _inputQueue?.Uninstall();
             Raylib.CloseWindow();
         }
         return 0;
@@ -107,7 +114,7 @@ public sealed class DesktopHost
         var frameStart = -pacer.Period;
         var firstFrameAt = TimeSpan.Zero;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested && !(frames >= _options.FrameLimit))
+        while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested && !(frames >= _options.FrameLimit) && !_signals!.Requested)
         {
             if (!IsShown())
             {
@@ -132,7 +139,7 @@ public sealed class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
             var pixelsPerPoint = UpdateScreen();
-            InputFeeder.Feed(_world.Input, pixelsPerPoint);
+            InputFeeder.Feed(_world.Input, pixelsPerPoint, _inputQueue);
             var presentedBefore = PresentedFrames;
             _world.Step(dt);
             if (PresentedFrames == 1 && presentedBefore == 0)
@@ -143,6 +150,25 @@ public sealed class DesktopHost
             FrameEnded?.Invoke();
         }
         LogFrameRate(PresentedFrames, clock.Elapsed - firstFrameAt);
+        if (_signals!.Received is { } signal)
+            _world.Log.Write(LogLevel.Info, "Ending on {0}", [signal]);
+    }
+
+    private void QueueWindowInput()
+    {
+        _glfw = GlfwFunctions.Find(out var why);
+        if (_glfw == null)
+            _world.Log.Write(LogLevel.Warning, "Clicks and key taps shorter than a frame may be lost: {0}", [why]);
+        else
+            _inputQueue = GlfwInputQueue.Install(_glfw);
+    }
+
+    // Called on the signal's thread: the window library allows this one call from any thread.
+    private unsafe void WakeFromEvents()
+    {
+        var glfw = _glfw;
+        if (glfw != null)
+            glfw.PostEmptyEvent();
     }
 
     // A frame limit ends at its time, however still the world is.

@@ -4,42 +4,48 @@ using Raylib_cs;
 namespace Tide.Desktop;
 
 /// <summary>
-/// Hands the window's mouse and keys to the engine once per frame. The left button is the primary
-/// pointer; on desktop systems a touch screen reaches the window as that same left button.
+/// Hands the window's mouse and keys to the engine once per frame, through <see cref="KeyMap"/>.
+/// With the window's events queued, every press and release reaches the engine, which gives each
+/// its own frame; without, the buttons' and keys' state is read once per frame.
 /// </summary>
 internal static class InputFeeder
 {
-    private static readonly (KeyboardKey Key, Key EngineKey)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Back),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-    ];
-
     /// <param name="pixelsPerPoint">Drawable pixels per window coordinate, above 1 on high-DPI screens.</param>
-    public static void Feed(InputState input, Vector2 pixelsPerPoint)
+    public static void Feed(InputState input, Vector2 pixelsPerPoint, GlfwInputQueue? queue)
     {
         input.FeedPointer(Raylib.GetMousePosition() * pixelsPerPoint);
-        FeedButton(input, MouseButton.Left, PointerButton.Primary);
-        FeedButton(input, MouseButton.Right, PointerButton.Secondary);
-        foreach (var (key, engineKey) in Keys)
+        if (queue is null)
+            FeedPolled(input);
+        else
+            FeedQueued(input, queue);
+    }
+
+    private static void FeedQueued(InputState input, GlfwInputQueue queue)
+    {
+        while (queue.TryDequeue(out var e))
+        {
+            if (e.IsKey && KeyMap.Keys.TryGetValue((KeyboardKey)e.Code, out var key))
+                input.FeedKey(key, e.Pressed);
+            else if (!e.IsKey && KeyMap.Buttons.TryGetValue((MouseButton)e.Code, out var button))
+                input.FeedButton(button, e.Pressed);
+        }
+    }
+
+    private static void FeedPolled(InputState input)
+    {
+        foreach (var (button, engineButton) in KeyMap.Buttons)
+        {
+            if (Raylib.IsMouseButtonPressed(button))
+                input.FeedButton(engineButton, true);
+            if (Raylib.IsMouseButtonReleased(button))
+                input.FeedButton(engineButton, false);
+        }
+        foreach (var (key, engineKey) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(key))
                 input.FeedKey(engineKey, true);
             if (Raylib.IsKeyReleased(key))
                 input.FeedKey(engineKey, false);
         }
-    }
-
-    private static void FeedButton(InputState input, MouseButton button, PointerButton engineButton)
-    {
-        if (Raylib.IsMouseButtonPressed(button))
-            input.FeedButton(engineButton, true);
-        if (Raylib.IsMouseButtonReleased(button))
-            input.FeedButton(engineButton, false);
     }
 }

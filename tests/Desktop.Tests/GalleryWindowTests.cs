@@ -56,6 +56,17 @@ public sealed class GalleryWindowTests(DisplayFixture fixture) : IClassFixture<D
         Assert.False(game.HasExited);
     }
 
+    [Fact]
+    public void AKeyTapShorterThanAFrameTurnsThePage()
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Gallery");
+        game.WaitForScene("Gallery");
+
+        game.TapKey("Right");
+
+        game.WaitForState(s => Page(s) == 2, "page 2 after a quick tap on Right");
+    }
+
     private static int Page(GameState state) => state.Section("gallery")?.GetProperty("page").GetInt32() ?? 0;
 
     private static PixelRect Item(GameState state, string name)

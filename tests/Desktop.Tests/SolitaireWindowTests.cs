@@ -64,6 +64,22 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         Assert.InRange(game.ReadState()!.Frame, 1, 300 - 60);
     }
 
+    // A press and release with no time between fall inside one frame; each still counts, also two
+    // such clicks a double-click apart. (Closer than that, the card just turned still lies over the
+    // deck and takes the second click.)
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AClickShorterThanAFrameOnTheDeckTurnsACard(int clicks)
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
+        var dealt = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));
+
+        game.QuickClick(dealt.Pile("Deck").Rect.Centre, clicks, between: TimeSpan.FromMilliseconds(150));
+
+        game.WaitForState(s => Table.Read(s).Pile("Waste").Cards.Count == clicks, $"{clicks} card(s) on the waste");
+    }
+
     private static (Table Dealt, PileState Source, PileState Target) WaitForDealWithAColumnMove(GameProcess game)
     {
         var dealt = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));

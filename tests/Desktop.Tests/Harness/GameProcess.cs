@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Desktop.Tests.Harness;
 
@@ -162,6 +163,44 @@ public sealed class GameProcess : IDisposable
 
     public void MoveTo(Vector2 point) => Send(Move(point), Gap());
 
+    /// <summary>
+    /// Clicks <paramref name="clicks"/> times at <paramref name="point"/> with no time between press
+    /// and release (a touchpad's tap, shorter than any frame) and <paramref name="between"/> from one
+    /// click to the next.
+    /// </summary>
+    public void QuickClick(Vector2 point, int clicks, TimeSpan between)
+    {
+        List<string[]> events = [Move(point), Gap()];
+        for (var i = 0; i < clicks; i++)
+        {
+            if (i > 0)
+                events.Add(["sleep", Seconds(between)]);
+            events.Add(["mousedown", "1", "mouseup", "1"]);
+        }
+        events.Add(Gap());
+        Send([.. events]);
+    }
+
+    /// <summary>Presses and releases a key with no time between, shorter than any frame.</summary>
+    public void TapKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", "--delay", "0", key, "keyup", "--delay", "0", key], Gap());
+
+    /// <summary>Presses a key and leaves it down.</summary>
+    public void HoldKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", key], Gap());
+
+    /// <summary>Sends the program a signal, as a desktop logging out or a terminal's Ctrl+C would.</summary>
+    public void Signal(PosixSignal signal)
+    {
+        var number = signal switch
+        {
+            PosixSignal.SIGHUP => 1,
+            PosixSignal.SIGINT => 2,
+            PosixSignal.SIGTERM => 15,
+            _ => throw new ArgumentOutOfRangeException(nameof(signal), signal, "not a signal the tests send"),
+        };
+        if (Kill(Id, number) != 0)
+            throw Failure($"could not send {signal}: error {Marshal.GetLastPInvokeError()}");
+    }
+
     /// <summary>Presses and releases a key by its X name ("Escape", "Right", "F11", …) in the program's window.</summary>
     public void PressKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", key], Gap(), ["keyup", key], Gap());
 
@@ -196,7 +235,9 @@ public sealed class GameProcess : IDisposable
     private string[] Move(Vector2 point) =>
         ["mousemove", "--window", Window(), Pixels(point.X), Pixels(point.Y)];
 
-    private string[] Gap() => ["sleep", FrameGap.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)];
+    private string[] Gap() => ["sleep", Seconds(FrameGap)];
+
+    private static string Seconds(TimeSpan time) => time.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static string Pixels(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
@@ -227,6 +268,9 @@ public sealed class GameProcess : IDisposable
             throw Failure($"xdotool {string.Join(' ', arguments)} failed with {xdotool.ExitCode}: {errors.Text}");
         return output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int processId, int signal);
 
     private InvalidOperationException Failure(string message) =>
         new($"{message}\n--- the program's error output ---\n{Errors}\n--- its output ---\n{Output}");

@@ -1,0 +1,26 @@
+using Raylib_cs;
+
+namespace Tide.Desktop;
+
+/// <summary>Which keys and mouse buttons of the window reach the engine, and as what.</summary>
+public static class KeyMap
+{
+    /// <summary>Escape is the back key, as on the device build; the window must not close on it.</summary>
+    public static IReadOnlyDictionary<KeyboardKey, Key> Keys { get; } = new Dictionary<KeyboardKey, Key>
+    {
+        [KeyboardKey.Escape] = Key.Back,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+    };
+
+    /// <summary>The left button is the primary pointer; on desktop systems a touch screen reaches the window as that same button.</summary>
+    public static IReadOnlyDictionary<MouseButton, PointerButton> Buttons { get; } = new Dictionary<MouseButton, PointerButton>
+    {
+        [MouseButton.Left] = PointerButton.Primary,
+        [MouseButton.Right] = PointerButton.Secondary,
+    };
+}
