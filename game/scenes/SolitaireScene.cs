@@ -202,7 +202,6 @@ public static class SolitaireScene
         detector.DragGates.Gates.Add(boardReady);
         var carry = template.AddComponent<SolitaireCardDragHandler>();
         detector.OnDragStart.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.AttachChildren));
-        detector.OnDragEnd.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.DetatchChildren));
         return template;
     }
 
