@@ -26,6 +26,8 @@ public sealed class World
     [ThreadStatic]
     private static World? CurrentOnThread;
 
+    private readonly Dictionary<Type, object> _state = [];
+
     public World()
     {
         Log = new LogBook();
@@ -85,6 +87,17 @@ public sealed class World
     public Scene Scene => Scenes.Active;
 
     public void MakeCurrent() => CurrentOnThread = this;
+
+    /// <summary>
+    /// This world's one <typeparamref name="T"/>, made on first use. The layers above keep here what
+    /// their class-wide accessors hold, so two worlds never see each other's state.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (!_state.TryGetValue(typeof(T), out var state))
+            _state.Add(typeof(T), state = new T());
+        return (T)state;
+    }
 
     /// <summary>
     /// Runs one frame after <paramref name="dt"/> seconds. A step is clamped to

@@ -48,8 +48,15 @@ public class Card : Component
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>Raised with the card that has just become focused; every live card listens, so only one stays focused.</summary>
-    public static event Action<Card>? OnCardFocused;
+    /// <summary>
+    /// Raised with the card that has just become focused; every live card of the current world
+    /// listens, so only one stays focused.
+    /// </summary>
+    public static event Action<Card>? OnCardFocused
+    {
+        add => World.Current.State<FocusWatch>().Focused += value;
+        remove => World.Current.State<FocusWatch>().Focused -= value;
+    }
 
     /// <summary>Read from the animator's "FaceUp" parameter; never <see cref="CardFacing.None"/>.</summary>
     public CardFacing Facing => FlipAnimator.GetBool(FaceUpParameter) ? CardFacing.FaceUp : CardFacing.FaceDown;
@@ -126,7 +133,7 @@ public class Card : Component
             FaceHoming.StartSeeking(camera.Transform.Position + new Vector3(0f, 0f, 2f));
             FaceTurning.StartSeeking(camera.Transform.EulerAngles.Z);
             FaceScaling.StartSeeking(0.25f * (2f * camera.OrthographicSize));
-            OnCardFocused?.Invoke(this);
+            World.Current.State<FocusWatch>().Focused?.Invoke(this);
         }
         else
         {
@@ -178,5 +185,10 @@ public class Card : Component
                 return entry;
         }
         return null;
+    }
+
+    private sealed class FocusWatch
+    {
+        public Action<Card>? Focused;
     }
 }

@@ -18,8 +18,8 @@ public class CurrencyRegistry : Component
 
     public List<CurrencyWallet> PlayerWallets = [];
 
-    /// <summary>The registry of the scene: the last one to wake. Never cleared.</summary>
-    public static CurrencyRegistry? Instance { get; private set; }
+    /// <summary>The registry of the current world: the last one to wake there. Never cleared.</summary>
+    public static CurrencyRegistry? Instance => WorldInstance<CurrencyRegistry>.Current;
 
     public PhaseManager? MyPhaseManager { get; private set; }
 
@@ -53,7 +53,7 @@ public class CurrencyRegistry : Component
         Changed(container, playerIndex);
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => WorldInstance<CurrencyRegistry>.Publish(this);
 
     protected override void Start()
     {

@@ -19,8 +19,8 @@ public class PhaseManager : Component
     [Serialized]
     private int _currentPhaseIndex;
 
-    /// <summary>The manager of the scene: the last one created. Never cleared.</summary>
-    public static PhaseManager? Instance { get; private set; }
+    /// <summary>The manager of the current world: the last one created there. Never cleared.</summary>
+    public static PhaseManager? Instance => WorldInstance<PhaseManager>.Current;
 
     /// <summary>Raised with the new current phase once a transition has started it (at once for <see cref="HardReset"/>).</summary>
     public event Action<Phase>? OnPhaseChanged;
@@ -74,7 +74,7 @@ public class PhaseManager : Component
     public bool IsValidDrag(CardGroup? source, CardGroup? destination, DragAction dragAction) =>
         CurrentPhase?.IsValidDrag(source, destination, dragAction) ?? true;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => WorldInstance<PhaseManager>.Publish(this);
 
     protected override void Start() => StartRoutine(StartFirstPhase());
 

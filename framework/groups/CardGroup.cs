@@ -7,8 +7,10 @@ namespace Velmora;
 /// An ordered pile of cards: a deck, a hand, a column, a discard pile. It is the only place where
 /// cards enter and leave groups. Index 0 of <see cref="MountedCards"/> is the bottom card, the last
 /// element the top. After every change the group's layout gives each card new seeker targets.
+/// While a card is dragged the group is a drop target (<see cref="DropTarget"/>) and, when it is the
+/// lit group at the release, takes the drop (<see cref="DropHandler"/>).
 /// </summary>
-public partial class CardGroup : Component
+public class CardGroup : Component
 {
     /// <summary>Latches at this count: the solitaire score piles are complete with a full suit.</summary>
     private const int FullSuit = 13;
@@ -28,8 +30,18 @@ public partial class CardGroup : Component
 
     private CardGroupSettings? _strategy;
 
+    private readonly DropTarget _dropTarget;
+    private readonly DropHandler _dropHandler;
+    private Dragging? _subscribedDragging;
+
+    public CardGroup()
+    {
+        _dropTarget = new DropTarget(this);
+        _dropHandler = new DropHandler(this);
+    }
+
     /// <summary>The layout on the group's own object; looked up again if it was added after the group.</summary>
-    private CardGroupSettings Strategy
+    internal CardGroupSettings Strategy
     {
         get
         {
@@ -41,20 +53,22 @@ public partial class CardGroup : Component
 
     public SceneEvent OnGroupChanged = new();
 
-    /// <summary>Raised with the group that has just become the active drop target.</summary>
-    public static event Action<CardGroup>? OnNewActiveGroup;
+    /// <summary>Raised with the group of the current world that has just become the active drop target.</summary>
+    public static event Action<CardGroup>? OnNewActiveGroup
+    {
+        add => LitGroups.Current.NewActiveGroup += value;
+        remove => LitGroups.Current.NewActiveGroup -= value;
+    }
 
     /// <summary>Raised by the drop handling with (used card, target card), before the used card's play event.</summary>
-    public static event Action<Card, Card>? OnCardUsedOnTarget;
+    public static event Action<Card, Card>? OnCardUsedOnTarget
+    {
+        add => World.Current.State<DropHandler.Watchers>().CardUsedOnTarget += value;
+        remove => World.Current.State<DropHandler.Watchers>().CardUsedOnTarget -= value;
+    }
 
-    /// <summary>Groups currently lit as drop targets, oldest first; shared by every group of the process.</summary>
-    private static readonly List<CardGroup> GroupsHoveredWithObjects = [];
-
-    /// <summary>
-    /// Net count of qualifying contacts of the dragged card; reset at every drag start. It can drop
-    /// below zero (an exit whose entry was ignored), and the group is then not active.
-    /// </summary>
-    private int CollidersEntered { get; set; }
+    /// <summary>The most recently lit group of the current world that still qualifies, or null.</summary>
+    public static CardGroup? HilightedGroup => LitGroups.Current.Newest;
 
     /// <summary>Becomes true the first time the group is seen holding exactly 13 cards, and stays true.</summary>
     public bool isMounted;
@@ -246,9 +260,56 @@ public partial class CardGroup : Component
         return best;
     }
 
+    /// <summary>The card of the highlighted group nearest to the dragged object, or null.</summary>
+    public static Card? GetActiveCard(DragDetector draggable)
+    {
+        var group = HilightedGroup;
+        if (group == null)
+            return null;
+        var index = group.GetClosestMountedCardIndex(draggable.Transform.Position);
+        return index is { } at ? group.MountedCards[at] : null;
+    }
+
+    /// <summary>Moves <paramref name="group"/> to the newest end of the lit list and announces it.</summary>
+    public static void AddHoveredGroup(CardGroup group) => LitGroups.Current.Add(group);
+
+    /// <summary>Takes <paramref name="group"/> off the lit list; the newest group left lights up again.</summary>
+    public static void RemoveHoveredGroup(CardGroup group) => LitGroups.Current.Remove(group);
+
+    public void SetHilightState(bool newState)
+    {
+        if (HilightOnCardEntry && Hilight != null)
+            Hilight.SetActive(newState);
+    }
+
+    public void HandleTriggerEnter2D(Collider2D col) => _dropTarget.ContactBegan(col);
+
+    public void HandleTriggerExit2D(Collider2D col) => _dropTarget.Respond(isEntry: false);
+
+    /// <summary>The common step of both contact handlers, also used by relays.</summary>
+    internal void RespondToObjectCrossingBoundary(Collider2D col, bool isEntry) => _dropTarget.Respond(isEntry);
+
+    protected override void OnTriggerEnter2D(Collider2D other) => HandleTriggerEnter2D(other);
+
+    protected override void OnTriggerExit2D(Collider2D other) => HandleTriggerExit2D(other);
+
     protected override void Awake() => _strategy = GetComponent<CardGroupSettings>();
 
-    protected override void Start() => StartDragTracking();
+    /// <summary>Subscribes to the active-group callback and, in the order drag start, drop, post drop, to the drag controller.</summary>
+    protected override void Start()
+    {
+        OnNewActiveGroup += _dropTarget.HandleNewActiveGroup;
+        var dragging = Dragging.Instance;
+        if (dragging == null)
+        {
+            Log.Warning("{0}: card groups require the Dragging component on the system object and will not function otherwise", SceneObject.Name);
+            return;
+        }
+        _subscribedDragging = dragging;
+        dragging.OnDrag += _dropTarget.HandleDragStart;
+        dragging.OnDrop += _dropHandler.HandleDragDrop;
+        dragging.PostDrop += _dropTarget.HandlePostDrop;
+    }
 
     protected override void Update()
     {
@@ -256,11 +317,16 @@ public partial class CardGroup : Component
             isMounted = true;
     }
 
-    protected override void OnDestroy() => StopDragTracking();
-
-    /// <summary>Subscribes the group to the drag controller and to the active-group callback.</summary>
-    partial void StartDragTracking();
-
-    /// <summary>Undoes <see cref="StartDragTracking"/>.</summary>
-    partial void StopDragTracking();
+    protected override void OnDestroy()
+    {
+        OnNewActiveGroup -= _dropTarget.HandleNewActiveGroup;
+        LitGroups.Current.Forget(this);
+        var dragging = _subscribedDragging;
+        if (dragging.IsAlive())
+        {
+            dragging!.OnDrag -= _dropTarget.HandleDragStart;
+            dragging.OnDrop -= _dropHandler.HandleDragDrop;
+            dragging.PostDrop -= _dropTarget.HandlePostDrop;
+        }
+    }
 }

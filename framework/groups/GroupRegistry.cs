@@ -11,8 +11,8 @@ public class GroupRegistry : Component
 {
     public List<NamedGroup> Groups = [];
 
-    /// <summary>The latest registry to wake; never cleared, so a destroyed one reads as none.</summary>
-    public static GroupRegistry? Instance;
+    /// <summary>The latest registry to wake in the current world; never cleared, so a destroyed one reads as none.</summary>
+    public static GroupRegistry? Instance => WorldInstance<GroupRegistry>.Current;
 
     /// <summary>The first group of that role, of that player when one is given.</summary>
     public CardGroup? Get(GroupName name, int? playerIndex = null)
@@ -37,7 +37,7 @@ public class GroupRegistry : Component
         return owner == playerIndex ? Loyalty.Self : Loyalty.Other;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => WorldInstance<GroupRegistry>.Publish(this);
 
     private NamedGroup? Find(CardGroup? group)
     {

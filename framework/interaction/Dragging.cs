@@ -6,8 +6,24 @@ namespace Velmora;
 /// <summary>
 /// The drag controller: between <see cref="BeginDragging"/> and <see cref="StopDragging"/> it makes
 /// one card follow the pointer, lifted <see cref="CardPopupDistance"/> towards the camera, and tells
-/// the rest of the system when a drag starts (<see cref="OnDrag"/>), when the card is dropped
-/// (<see cref="OnDrop"/>) and after the drop was handled (<see cref="PostDrop"/>).
+/// the rest of the system when a drag starts, when the card is dropped and after the drop was handled.
+/// A drag runs through these steps, in this order:
+/// <list type="number">
+/// <item>A press on a card: its <see cref="DragDetector"/> asks its drag gates and raises its drag-start
+/// event; the card's <see cref="DragOperator"/> swells the card and calls <see cref="BeginDragging"/>
+/// (a solitaire card's handler also takes up the cards lying on it).</item>
+/// <item><see cref="OnDrag"/>: every group resets its contact count. Each frame the card is re-targeted
+/// at the pointer, keeping the grab offset when <see cref="UseGrabOffset"/> is set.</item>
+/// <item>While the card overlaps a group's colliders and the gates pass, the group lights up and becomes
+/// the newest lit group of the world.</item>
+/// <item>The release: the drag gates are asked again, the "card" sound plays, the drag-end event puts
+/// the card down and calls <see cref="StopDragging"/>.</item>
+/// <item><see cref="OnDrop"/>: only the newest lit group acts: it mounts, discards or uses the card, or the
+/// card glides back to its own group.</item>
+/// <item><see cref="PostDrop"/>: every group goes dark and the lit list is cleared; whatever must follow
+/// the drop subscribes here (the solitaire carry mounts the carried cards after the dropped one).</item>
+/// </list>
+/// After every mount and unmount the layouts give the cards new seeker targets.
 /// </summary>
 public class Dragging : Component
 {
@@ -28,8 +44,8 @@ public class Dragging : Component
 
     public SeekerScriptable<Vector3> DragHomingStrategy = null!;
 
-    /// <summary>The controller of the scene: the last one created. Never cleared.</summary>
-    public static Dragging? Instance { get; private set; }
+    /// <summary>The controller of the current world: the last one created there. Never cleared.</summary>
+    public static Dragging? Instance => WorldInstance<Dragging>.Current;
 
     /// <summary>Raised with the dragged card's detector when a drag begins.</summary>
     public event Action<DragDetector>? OnDrag;
@@ -90,7 +106,7 @@ public class Dragging : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        WorldInstance<Dragging>.Publish(this);
         UpdateStrategy();
     }
 

@@ -5,62 +5,68 @@ namespace Undersea.Sound;
 
 /// <summary>
 /// The one entry point for the game's short sound effects. A manager that starts loads every clip
-/// and makes its own object's audio source the player for everyone; the state is class-wide, so the
-/// last manager to start serves every scene. Unknown names, missing clips and a gone source play nothing.
+/// and makes its own object's audio source the player for everyone in its world; the last manager
+/// to start there serves every scene of that world. Unknown names, missing clips and a gone source
+/// play nothing.
 /// </summary>
 public class SoundManager : Component
 {
     public const float CoinVolume = 0.2f;
 
-    public static AudioClip? shufflingSound, cardSound, applauseSound, clickSound, coinSound, keySound, doorSound,
-        popSound, jumpSound, levelComleteSound, gameOverSound, winSound, bubblesSound, fanfareSound;
+    /// <summary>Every effect by name, with its clip volume, in the order the clips load.</summary>
+    private static readonly (string Name, float Volume)[] Effects =
+    [
+        ("click", 1f), ("coin", CoinVolume), ("key", 1f), ("DoorClosed", 1f), ("pop", 1f), ("FirstJump", 1f),
+        ("LevelCompleted", 1f), ("GameOver", 1f), ("win", 1f), ("applause", 1f), ("shuffling", 1f), ("card", 1f),
+        ("bubbles", 1f), ("fanfare", 1f),
+    ];
 
-    public static AudioSource? audioSrc;
+    public static AudioClip? shufflingSound => ClipFor("shuffling");
+    public static AudioClip? cardSound => ClipFor("card");
+    public static AudioClip? applauseSound => ClipFor("applause");
+    public static AudioClip? clickSound => ClipFor("click");
+    public static AudioClip? coinSound => ClipFor("coin");
+    public static AudioClip? keySound => ClipFor("key");
+    public static AudioClip? doorSound => ClipFor("DoorClosed");
+    public static AudioClip? popSound => ClipFor("pop");
+    public static AudioClip? jumpSound => ClipFor("FirstJump");
+    public static AudioClip? levelComleteSound => ClipFor("LevelCompleted");
+    public static AudioClip? gameOverSound => ClipFor("GameOver");
+    public static AudioClip? winSound => ClipFor("win");
+    public static AudioClip? bubblesSound => ClipFor("bubbles");
+    public static AudioClip? fanfareSound => ClipFor("fanfare");
+
+    public static AudioSource? audioSrc => Bank.Source;
+
+    private static SoundBank Bank => World.Current.State<SoundBank>();
 
     public static void PlaySound(string clip)
     {
-        var (sound, volume) = clip switch
-        {
-            "shuffling" => (shufflingSound, 1f),
-            "card" => (cardSound, 1f),
-            "applause" => (applauseSound, 1f),
-            "click" => (clickSound, 1f),
-            "coin" => (coinSound, CoinVolume),
-            "key" => (keySound, 1f),
-            "DoorClosed" => (doorSound, 1f),
-            "pop" => (popSound, 1f),
-            "FirstJump" => (jumpSound, 1f),
-            "LevelCompleted" => (levelComleteSound, 1f),
-            "GameOver" => (gameOverSound, 1f),
-            "win" => (winSound, 1f),
-            "bubbles" => (bubblesSound, 1f),
-            "fanfare" => (fanfareSound, 1f),
-            _ => (null, 0f),
-        };
-        if (sound is null || audioSrc == null)
+        var bank = Bank;
+        var effect = EffectIndex(clip);
+        if (effect < 0 || bank.Clips[effect] is not { } sound || bank.Source == null)
             return;
-        audioSrc!.PlayOneShot(sound, volume);
+        bank.Source!.PlayOneShot(sound, Effects[effect].Volume);
     }
 
     protected override void Start()
     {
-        clickSound = Load("click");
-        coinSound = Load("coin");
-        keySound = Load("key");
-        doorSound = Load("DoorClosed");
-        popSound = Load("pop");
-        jumpSound = Load("FirstJump");
-        levelComleteSound = Load("LevelCompleted");
-        gameOverSound = Load("GameOver");
-        winSound = Load("win");
-        applauseSound = Load("applause");
-        shufflingSound = Load("shuffling");
-        cardSound = Load("card");
-        bubblesSound = Load("bubbles");
-        fanfareSound = Load("fanfare");
-        audioSrc = GetComponent<AudioSource>();
+        var bank = Bank;
+        for (var i = 0; i < Effects.Length; i++)
+            bank.Clips[i] = Resources.Load<AudioClip>(Effects[i].Name);
+        bank.Source = GetComponent<AudioSource>();
         FrameworkSounds.Player = PlaySound;
     }
 
-    private static AudioClip? Load(string name) => Resources.Load<AudioClip>(name);
+    private static AudioClip? ClipFor(string name) => Bank.Clips[EffectIndex(name)];
+
+    /// <summary>The exact, case-sensitive match in the table, or −1.</summary>
+    private static int EffectIndex(string name) => Array.FindIndex(Effects, e => e.Name == name);
+
+    /// <summary>What the started manager filled in, kept on its world.</summary>
+    private sealed class SoundBank
+    {
+        public readonly AudioClip?[] Clips = new AudioClip?[Effects.Length];
+        public AudioSource? Source;
+    }
 }

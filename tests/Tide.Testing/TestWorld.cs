@@ -51,8 +51,8 @@ public sealed class TestWorld
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameStep - 1e-6));
 
     /// <summary>
-    /// Destroys every object of the scene and steps once, so class-wide callbacks and lists (the
-    /// framework keeps some) let go of this test's components before the next test runs.
+    /// Destroys every object of the scene and steps once, so every component's <c>OnDestroy</c> runs
+    /// and what a test leaves behind is checked to tear down cleanly.
     /// </summary>
     public void DestroyAll()
     {

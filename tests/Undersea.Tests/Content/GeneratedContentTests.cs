@@ -5,7 +5,6 @@ using Undersea.Scenes;
 
 namespace Undersea.Tests.Content;
 
-[Collection("Framework statics")]
 public sealed class GeneratedContentTests
 {
     /// <summary>Answers after the content, so it hears exactly the names the content did not have.</summary>

@@ -6,7 +6,6 @@ using Velmora;
 
 namespace Undersea.Tests.Scenes;
 
-[Collection("Framework statics")]
 public sealed class CardsDemoSceneTests : IDisposable
 {
     private readonly TestWorld _test = new TestWorld().WithScene(CardsDemoScene.Build, CardsDemoScene.Name);

@@ -5,7 +5,6 @@ using Undersea.Scenes;
 
 namespace Undersea.Tests.Scenes;
 
-[Collection("Framework statics")]
 public sealed class GallerySceneTests : IDisposable
 {
     private readonly TestWorld _test = new TestWorld().WithScene(GalleryScene.Build, GalleryScene.Name);

@@ -7,7 +7,6 @@ using Velmora;
 namespace Undersea.Tests.Scenes;
 
 /// <summary>The demo played through the pointer as a player would: press on a card, move in steps, release.</summary>
-[Collection("Framework statics")]
 public sealed class InteractionDemoSceneTests : IDisposable
 {
     private const int Moves = 12;

@@ -2,7 +2,6 @@ using Velmora;
 
 namespace Undersea.Tests.Solitaire;
 
-[Collection("Framework statics")]
 public sealed class DealTests : IDisposable
 {
     private readonly SolitaireTable _table = new();

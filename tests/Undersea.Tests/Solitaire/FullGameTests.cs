@@ -2,7 +2,6 @@ using Velmora;
 
 namespace Undersea.Tests.Solitaire;
 
-[Collection("Framework statics")]
 public sealed class FullGameTests : IDisposable
 {
     private static readonly PokerSuit[] Suits = [PokerSuit.Hearts, PokerSuit.Spades, PokerSuit.Clubs, PokerSuit.Diamonds];

@@ -4,7 +4,6 @@ using static Velmora.PokerSuit;
 
 namespace Undersea.Tests.Solitaire;
 
-[Collection("Framework statics")]
 public sealed class MoveTests : IDisposable
 {
     private readonly SolitaireTable _table = new();

@@ -8,7 +8,6 @@ namespace Undersea.Tests.Solitaire;
 /// From the press of "New game" (or the opening of the table) to the end of the deal the table takes
 /// no deck click and no drag, so the new game starts with its full deck and an empty waste.
 /// </summary>
-[Collection("Framework statics")]
 public sealed class NewGameTests : IDisposable
 {
     private readonly SolitaireTable _table = new();

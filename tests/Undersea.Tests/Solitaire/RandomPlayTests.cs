@@ -9,7 +9,6 @@ namespace Undersea.Tests.Solitaire;
 /// is held, starts a new game in the middle of a move. Whatever happens, no card is lost or doubled
 /// and every pile still keeps the Klondike rules.
 /// </summary>
-[Collection("Framework statics")]
 public sealed class RandomPlayTests : IDisposable
 {
     private readonly SolitaireTable _table = new(seed: 11);

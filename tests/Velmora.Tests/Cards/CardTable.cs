@@ -5,8 +5,8 @@ using Tide.Testing;
 namespace Velmora.Tests;
 
 /// <summary>
-/// A test world with a main camera, and quick ways to make cards and groups in it. Cards subscribe
-/// to class-wide callbacks, so disposing destroys every object and steps once to remove them.
+/// A test world with a main camera, and quick ways to make cards and groups in it. Disposing
+/// destroys every object and steps once, so their teardown runs too.
 /// </summary>
 public sealed class CardTable : IDisposable
 {

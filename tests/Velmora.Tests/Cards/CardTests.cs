@@ -3,7 +3,6 @@ using Tide;
 
 namespace Velmora.Tests.Cards;
 
-[Collection("Framework statics")]
 public sealed class CardTests : IDisposable
 {
     private readonly CardTable _table = new();

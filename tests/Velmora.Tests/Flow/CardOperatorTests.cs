@@ -4,7 +4,6 @@ using Velmora.Tests.Interaction;
 
 namespace Velmora.Tests.Flow;
 
-[Collection("Framework statics")]
 public sealed class CardOperatorTests : IDisposable
 {
     private static readonly Vector3 HandAt = new(-4f, -2.5f, 0f);

@@ -3,7 +3,6 @@ using Tide.Testing;
 
 namespace Velmora.Tests.Flow;
 
-[Collection("Framework statics")]
 public sealed class CurrencyTests : IDisposable
 {
     private static readonly CurrencyScriptable Gold = new("Gold") { Sprite = new Sprite("gold coin", 1, 1, new byte[4]) };

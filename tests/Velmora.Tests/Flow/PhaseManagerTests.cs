@@ -8,7 +8,6 @@ namespace Velmora.Tests.Flow;
 /// Three phases A, B, C. Each start chain notes "X start" and then waits half a second; each end
 /// chain notes "X end" and waits a quarter. Phase X enables button X; all three depend on the phase.
 /// </summary>
-[Collection("Framework statics")]
 public sealed class PhaseManagerTests : IDisposable
 {
     private const int StartChainFrames = 30;

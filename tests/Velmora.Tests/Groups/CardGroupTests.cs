@@ -3,7 +3,6 @@ using Tide;
 
 namespace Velmora.Tests.Groups;
 
-[Collection("Framework statics")]
 public sealed class CardGroupTests : IDisposable
 {
     private readonly CardTable _table = new();

@@ -2,7 +2,6 @@ using Tide;
 
 namespace Velmora.Tests.Groups;
 
-[Collection("Framework statics")]
 public sealed class GroupRegistryTests : IDisposable
 {
     private readonly CardTable _table = new();

@@ -3,7 +3,6 @@ using Tide;
 
 namespace Velmora.Tests.Interaction;
 
-[Collection("Framework statics")]
 public sealed class DetectorTests : IDisposable
 {
     private DragTable _table = null!;

@@ -3,7 +3,6 @@ using Tide;
 
 namespace Velmora.Tests.Interaction;
 
-[Collection("Framework statics")]
 public sealed class DraggingTests : IDisposable
 {
     private static readonly Vector3 HandAt = new(-4f, -2.5f, 0f);

@@ -3,7 +3,6 @@ using Tide;
 
 namespace Velmora.Tests.Interaction;
 
-[Collection("Framework statics")]
 public sealed class DropHandlingTests : IDisposable
 {
     private static readonly Vector3 HandAt = new(-4f, -2.5f, 0f);
@@ -107,6 +106,8 @@ public sealed class DropHandlingTests : IDisposable
 
         Objects.Destroy(later);
         _table.Test.Step();
+        Assert.Same(earlier, CardGroup.HilightedGroup);
+        Assert.True(earlier.Hilight!.ActiveSelf);
         _table.Release();
 
         Assert.Same(earlier, card.Group);

@@ -3,7 +3,6 @@ using Tide.Testing;
 
 namespace Velmora.Tests.Interaction;
 
-[Collection("Framework statics")]
 public sealed class GateTests : IDisposable
 {
     private readonly TestWorld _test = new();

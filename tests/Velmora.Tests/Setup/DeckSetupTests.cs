@@ -4,7 +4,6 @@ using Tide.Testing;
 
 namespace Velmora.Tests.Setup;
 
-[Collection("Framework statics")]
 public sealed class DeckSetupTests : IDisposable
 {
     private static readonly Vector3 DeckPosition = new(-3f, 2f, 0f);

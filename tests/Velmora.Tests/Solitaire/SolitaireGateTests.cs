@@ -2,7 +2,6 @@ using Tide;
 
 namespace Velmora.Tests.Solitaire;
 
-[Collection("Framework statics")]
 public sealed class SolitaireGateTests : IDisposable
 {
     private readonly CardTable _table = new();

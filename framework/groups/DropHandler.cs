@@ -3,28 +3,32 @@ using Tide;
 namespace Velmora;
 
 /// <summary>
-/// The group's part in a release. Every group handles the same drop, but only the highlighted group
+/// A group's part in a release. Every group handles the same drop, but only the highlighted group
 /// acts: it mounts the card, sends it to the current player's discard pile, or uses it on its nearest
 /// card and then discards it. A card nobody takes glides back to its own group.
 /// </summary>
-public partial class CardGroup
+internal sealed class DropHandler
 {
-    private void HandleDragDrop(DragDetector dragDetector)
+    private readonly CardGroup _group;
+
+    public DropHandler(CardGroup group) => _group = group;
+
+    public void HandleDragDrop(DragDetector dragDetector)
     {
         var card = dragDetector.GetComponent<Card>();
         var op = dragDetector.GetComponent<DragOperator>();
-        var highlighted = HilightedGroup;
+        var highlighted = LitGroups.Current.Newest;
 
         // With nothing lit only the card's own group lays it out again.
-        if (highlighted == null && card != null && MountedCards.Contains(card))
-            Strategy.Apply(MountedCards, false, null);
-        if (highlighted != this || card == null || op == null)
+        if (highlighted == null && card != null && _group.MountedCards.Contains(card))
+            _group.ApplyStrategy();
+        if (highlighted != _group || card == null || op == null)
             return;
 
-        var dropParams = new DropParams { Source = card.Group, Target = this, Card = card, DragType = op.DragAction };
+        var dropParams = new DropParams { Source = card.Group, Target = _group, Card = card, DragType = op.DragAction };
         // The target cards are asked first and whatever the group's rules say.
         var targetAllowed = TargetCardAllowed(card, op, dragDetector);
-        if (!DropGates.AllUnlocked(dropParams) || !dragDetector.GroupDropGates.AllUnlocked(dropParams) || !targetAllowed)
+        if (!_group.DropGates.AllUnlocked(dropParams) || !dragDetector.GroupDropGates.AllUnlocked(dropParams) || !targetAllowed)
         {
             SendBack(card);
             return;
@@ -49,9 +53,9 @@ public partial class CardGroup
     {
         if (op.DragAction != DragAction.UseOnTargetAndDiscard)
             return true;
-        if (GetClosestMountedCardIndex(card.Transform.Position) is not { } at)
+        if (_group.GetClosestMountedCardIndex(card.Transform.Position) is not { } at)
             return true;
-        var target = MountedCards[at];
+        var target = _group.MountedCards[at];
         var question = new TargetCardParams { Source = card, Target = target };
         if (!dragDetector.TargetCardGates.AllUnlocked(question))
             return false;
@@ -64,9 +68,9 @@ public partial class CardGroup
         var index = DragMountIndex(card);
         var registry = GroupRegistry.Instance;
         var loyalty = card.GetComponent<CardLoyalty>();
-        if (loyalty != null && registry != null && registry.GetOwnerIndex(card.Group) is { } owner && registry.GetOwnerIndex(this) is null)
+        if (loyalty != null && registry != null && registry.GetOwnerIndex(card.Group) is { } owner && registry.GetOwnerIndex(_group) is null)
             loyalty.PlayerIndex = owner;
-        Mount(card, index);
+        _group.Mount(card, index);
         card.OnPlay.Invoke();
     }
 
@@ -76,15 +80,15 @@ public partial class CardGroup
     /// </summary>
     private int? DragMountIndex(Card card)
     {
-        switch (Strategy.DragMountingMode)
+        switch (_group.Strategy.DragMountingMode)
         {
             case MountingMode.Bottom:
                 return 0;
             case MountingMode.Closest:
                 var position = card.Transform.Position;
-                if (GetClosestMountedCardIndex(position) is not { } closest)
+                if (_group.GetClosestMountedCardIndex(position) is not { } closest)
                     return null;
-                return MountedCards[closest].Transform.Position.X - position.X > 0f ? closest : closest + 1;
+                return _group.MountedCards[closest].Transform.Position.X - position.X > 0f ? closest : closest + 1;
             default:
                 return null;
         }
@@ -95,7 +99,7 @@ public partial class CardGroup
         var discard = CurrentPlayersDiscard();
         if (discard == null)
         {
-            Log.Warning("{0}: Could not find Discard group to discard this card", SceneObject.Name);
+            Log.Warning("{0}: Could not find Discard group to discard this card", _group.SceneObject.Name);
             SendBack(card);
             return;
         }
@@ -106,7 +110,7 @@ public partial class CardGroup
     private void DropOnTarget(Card card, DragOperator op)
     {
         var discard = CurrentPlayersDiscard();
-        var closest = GetClosestMountedCardIndex(card.Transform.Position);
+        var closest = _group.GetClosestMountedCardIndex(card.Transform.Position);
         if (discard == null || closest is not { } at)
         {
             SendBack(card);
@@ -115,8 +119,8 @@ public partial class CardGroup
         discard.Mount(card, null, false, PresentationList(card, op));
         // Read after the mount. When the used card came from this group the pile has shrunk, and
         // the index may no longer name a card: then there is no target to announce.
-        if (at < MountedCards.Count)
-            OnCardUsedOnTarget?.Invoke(card, MountedCards[at]);
+        if (at < _group.MountedCards.Count)
+            World.Current.State<Watchers>().CardUsedOnTarget?.Invoke(card, _group.MountedCards[at]);
         card.OnPlay.Invoke();
     }
 
@@ -145,5 +149,11 @@ public partial class CardGroup
     {
         if (card.Group != null)
             card.Group.ApplyStrategy();
+    }
+
+    /// <summary>The world's subscribers to <see cref="CardGroup.OnCardUsedOnTarget"/>.</summary>
+    internal sealed class Watchers
+    {
+        public Action<Card, Card>? CardUsedOnTarget;
     }
 }
