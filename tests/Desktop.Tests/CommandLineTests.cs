@@ -5,27 +5,32 @@ namespace Desktop.Tests;
 /// <summary>A bad command line is refused at once with one line and exit code 2, also beside a running game.</summary>
 public sealed class CommandLineTests(CommandLineTests.RunningGallery running) : IClassFixture<CommandLineTests.RunningGallery>
 {
+    /// <summary>The gallery on a display of its own, started when a test first asks for it.</summary>
     public sealed class RunningGallery : IDisposable
     {
-        public RunningGallery()
+        private readonly DisplayFixture _display = new();
+        private readonly Lazy<GameProcess> _game;
+
+        public RunningGallery() => _game = new(() =>
         {
-            Display = VirtualDisplay.Start();
-            Game = GameProcess.Start(Display, "--scene", "Gallery");
-            Game.WaitForScene("Gallery");
-        }
+            var game = GameProcess.Start(_display.Display, "--scene", "Gallery");
+            game.WaitForScene("Gallery");
+            return game;
+        });
 
-        public VirtualDisplay Display { get; }
+        public VirtualDisplay Display => _display.Display;
 
-        public GameProcess Game { get; }
+        public GameProcess Game => _game.Value;
 
         public void Dispose()
         {
-            Game.Dispose();
-            Display.Dispose();
+            if (_game.IsValueCreated)
+                _game.Value.Dispose();
+            _display.Dispose();
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("Bad window size \"5x5\"", "--size", "5x5")]
     [InlineData("--frames takes a whole number of at least 1, not \"0\"", "--frames", "0")]
     [InlineData("--seed takes a whole number, not \"many\"", "--seed", "many")]
@@ -45,6 +50,7 @@ public sealed class CommandLineTests(CommandLineTests.RunningGallery running) : 
     [InlineData("--data-dir takes a path, not an empty string", "--data-dir", "")]
     public void ASecondInstanceWithABadOptionExitsTwoWithOneLine(string message, params string[] arguments)
     {
+        Assert.False(running.Game.HasExited);
         using var second = GameProcess.Start(running.Display, arguments);
 
         Assert.Equal(2, second.WaitForExit());
@@ -54,7 +60,7 @@ public sealed class CommandLineTests(CommandLineTests.RunningGallery running) : 
         Assert.False(running.Game.HasExited);
     }
 
-    [Fact]
+    [WindowFact]
     public void AnUnknownSceneListsTheKnownOnes()
     {
         using var second = GameProcess.Start(running.Display, "--scene", "Nowhere");

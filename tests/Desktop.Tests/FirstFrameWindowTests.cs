@@ -7,7 +7,7 @@ public sealed class FirstFrameWindowTests(DisplayFixture fixture) : IClassFixtur
 {
     private readonly VirtualDisplay _display = fixture.Display;
 
-    [Theory]
+    [WindowTheory]
     [InlineData("Solitaire3D")]
     [InlineData("Gallery")]
     [InlineData("CardsDemo")]

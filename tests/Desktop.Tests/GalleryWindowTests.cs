@@ -8,7 +8,7 @@ public sealed class GalleryWindowTests(DisplayFixture fixture) : IClassFixture<D
 {
     private readonly VirtualDisplay _display = fixture.Display;
 
-    [Fact]
+    [WindowFact]
     public void TheScreenshotShowsCardsWhereTheirWorldXPutsThem()
     {
         using var game = GameProcess.Start(_display, "--scene", "Gallery", "--frames", "30", "--screenshot", "gallery.png");
@@ -30,7 +30,7 @@ public sealed class GalleryWindowTests(DisplayFixture fixture) : IClassFixture<D
         Assert.Equal(0, shot.Count(IndexArea(kingOfSpades, left: true), IsRed));
     }
 
-    [Fact]
+    [WindowFact]
     public void ClickingNextTurnsThePageAndPreviousTurnsItBack()
     {
         using var game = GameProcess.Start(_display, "--scene", "Gallery");
@@ -43,7 +43,7 @@ public sealed class GalleryWindowTests(DisplayFixture fixture) : IClassFixture<D
         game.WaitForState(s => Page(s) == 1, "page 1 again");
     }
 
-    [Fact]
+    [WindowFact]
     public void EscapeLeavesTheWindowOpen()
     {
         using var game = GameProcess.Start(_display, "--scene", "Gallery");
@@ -56,7 +56,7 @@ public sealed class GalleryWindowTests(DisplayFixture fixture) : IClassFixture<D
         Assert.False(game.HasExited);
     }
 
-    [Fact]
+    [WindowFact]
     public void AKeyTapShorterThanAFrameTurnsThePage()
     {
         using var game = GameProcess.Start(_display, "--scene", "Gallery");

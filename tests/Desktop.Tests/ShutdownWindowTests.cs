@@ -9,7 +9,7 @@ public sealed class ShutdownWindowTests(DisplayFixture fixture) : IClassFixture<
 {
     private readonly VirtualDisplay _display = fixture.Display;
 
-    [Theory]
+    [WindowTheory]
     [InlineData(PosixSignal.SIGTERM)]
     [InlineData(PosixSignal.SIGINT)]
     [InlineData(PosixSignal.SIGHUP)]
@@ -27,7 +27,7 @@ public sealed class ShutdownWindowTests(DisplayFixture fixture) : IClassFixture<
     }
 
     // Held down, the key shows in the state written at exit as the engine key it reached the game as.
-    [Fact]
+    [WindowFact]
     public void EscapeReachesTheGameAsTheBackKey()
     {
         using var game = GameProcess.Start(_display, "--scene", "Gallery");

@@ -13,7 +13,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
 
     private readonly VirtualDisplay _display = fixture.Display;
 
-    [Fact]
+    [WindowFact]
     public void DraggingAFaceUpCardOntoALegalColumnMovesItThereAndTurnsUpTheCardUnderIt()
     {
         using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
@@ -32,7 +32,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         Assert.Equal(52, after.Piles.Sum(p => p.Cards.Count));
     }
 
-    [Fact]
+    [WindowFact]
     public void ARefusedDropLeavesTheCardWhereItWas()
     {
         using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
@@ -51,7 +51,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         Assert.True(IsNear(back, refused.Rect), $"{refused} rests at {back}, not at {refused.Rect}");
     }
 
-    [Fact]
+    [WindowFact]
     public void OnceDealtTheTableDrawsNoFrameUntilSomethingHappens()
     {
         // Five seconds at 60 frames a second; the deal and its settling take about two.
@@ -67,7 +67,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
     // A press and release with no time between fall inside one frame; each still counts, also two
     // such clicks a double-click apart. (Closer than that, the card just turned still lies over the
     // deck and takes the second click.)
-    [Theory]
+    [WindowTheory]
     [InlineData(1)]
     [InlineData(2)]
     public void AClickShorterThanAFrameOnTheDeckTurnsACard(int clicks)

@@ -30,7 +30,7 @@ public sealed class WritesWindowTests(DisplayFixture fixture) : IClassFixture<Di
         return cases;
     }
 
-    [Theory]
+    [WindowTheory]
     [MemberData(nameof(BadPaths))]
     public void AFileThatCannotBeWrittenIsOneErrorAndTheProgramEndsNormally(string option, string what)
     {
@@ -59,7 +59,7 @@ public sealed class WritesWindowTests(DisplayFixture fixture) : IClassFixture<Di
         Assert.Empty(Directory.GetFiles(_folder, ".*.tmp"));
     }
 
-    [Fact]
+    [WindowFact]
     public void TheDataFolderLosesOnlyLeftoversAndAPipeForSettingsNeitherHangsNorStopsTheGame()
     {
         var data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
@@ -79,7 +79,7 @@ public sealed class WritesWindowTests(DisplayFixture fixture) : IClassFixture<Di
     }
 
     // Without a sound card the sound library has dozens of lines to say; the game says it in one.
-    [Fact]
+    [WindowFact]
     public void TheGameStartsWithNothingOnItsOutputsButItsOwnLines()
     {
         using var game = GameProcess.Start(_display, "--scene", "Gallery", "--frames", "10");
