@@ -26,7 +26,7 @@ public sealed class StateFile
     /// <summary>Called after each frame, once it is on screen, so rects are those the player sees.</summary>
     public void FrameEnded()
     {
-        var fingerprint = _world.Activity.Look.Content;
+        var fingerprint = HashCode.Combine(_world.Activity.Look.Content, _world.Activity.Look.Whole);
         var settled = _settle.Observe(fingerprint, _world.Activity.Demand == FrameDemand.Still);
         if (!_sceneLoaded && !settled)
             return;

@@ -30,6 +30,7 @@ public sealed class DesktopHost
     private GlfwFunctions? _glfw;
     private GlfwInputQueue? _inputQueue;
     private ShutdownSignals? _signals;
+    private SubBufferPresenter? _presenter;
 
     public DesktopHost(World world, DesktopHostOptions options)
     {
@@ -91,6 +92,7 @@ public sealed class DesktopHost
             _world.Rendering = DrawFrame;
             _options.BeforeFirstFrame?.Invoke();
             _x11 = X11Window.Open();
+            _presenter = SubBufferPresenter.Open();
             RunFrames(new FramePacer(MonitorFrameRate()));
         }
         finally
@@ -225,18 +227,36 @@ public sealed class DesktopHost
         return (_x11?.IsShown ?? true) && !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
     }
 
+    /// <summary>
+    /// Draws the part of the window that changed and puts that part on screen; the rest of the last
+    /// picture stays in the back buffer. The whole window is drawn after a change of size, camera or
+    /// canvas, while an overlay shows, for a screenshot, and where the GL cannot show a part.
+    /// </summary>
     private void DrawFrame()
     {
         if (!_world.Activity.LookChanged && !_repaint && !_captureThisFrame)
             return;
+        var changed = _sceneRenderer!.Collect(_world);
+        var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null || VisibleOverlay is not null;
+        if (!whole && changed is null)
+            return;
+        var (width, height) = (_world.Screen.Width, _world.Screen.Height);
+        var window = new ScreenRect(0f, 0f, width, height);
+        var box = whole ? window : Clip(changed!.Value, window);
         _repaint = false;
         Raylib.BeginDrawing();
+        if (!whole)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)box.X, height - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        }
         try
         {
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthTest();
             Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-            _sceneRenderer!.Render(_world);
+            _sceneRenderer.Render(_world);
             _painter!.Begin(_world.Screen.Width, _world.Screen.Height);
             try
             {
@@ -259,15 +279,29 @@ public sealed class DesktopHost
         }
         finally
         {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableBackfaceCulling();
         }
         if (_captureThisFrame)
             WriteScreenshot(_options.ScreenshotPath!);
         // Not EndDrawing: that also polls input and paces frames, which the frame loop does itself.
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
+        if (_presenter is null)
+            Raylib.SwapScreenBuffer();
+        else
+            _presenter.Present(box, height);
         PresentedFrames++;
+    }
+
+    // Whole pixels, with a pixel more on each side for the filtered edges, inside the window.
+    private static ScreenRect Clip(ScreenRect box, ScreenRect window)
+    {
+        var left = MathF.Max(window.X, MathF.Floor(box.X) - 1f);
+        var top = MathF.Max(window.Y, MathF.Floor(box.Y) - 1f);
+        var right = MathF.Min(window.Width, MathF.Ceiling(box.X + box.Width) + 1f);
+        var bottom = MathF.Min(window.Height, MathF.Ceiling(box.Y + box.Height) + 1f);
+        return new ScreenRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
     private Vector2 UpdateScreen()

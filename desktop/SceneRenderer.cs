@@ -5,7 +5,8 @@ namespace Tide.Desktop;
 
 /// <summary>
 /// Draws the scene's sprites and text meshes as quads in 3D with their full world transform, camera
-/// by camera in depth order, each camera its own layers in painter's order.
+/// by camera in depth order, each camera its own layers in painter's order. <see cref="Collect"/>
+/// gathers a frame and tells which part of the window it changed; <see cref="Render"/> draws it.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -13,6 +14,7 @@ public sealed class SceneRenderer
     private readonly FontAtlas _font;
     private readonly TextBlockLayout _layout;
     private readonly DrawList _drawList = new();
+    private readonly DamageTracker _damage = new();
 
     public SceneRenderer(TextureCache textures, FontAtlas font)
     {
@@ -21,10 +23,30 @@ public sealed class SceneRenderer
         _layout = new TextBlockLayout(font);
     }
 
-    public void Render(World world)
+    /// <summary>Gathers what the cameras draw this frame and uploads what is new.</summary>
+    /// <returns>The window box that holds everything that changed since the last frame; null when nothing did.</returns>
+    public ScreenRect? Collect(World world)
     {
         _drawList.Collect(world.Scene);
         _textures.Prepare(_drawList.Sprites);
+        var (width, height) = (world.Screen.Width, world.Screen.Height);
+        var cameras = world.Cameras.ByDepth();
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            if (!camera.IsActiveAndEnabled)
+                continue;
+            var toClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, camera.Aspect);
+            var items = _drawList.For(camera);
+            for (var i = 0; i < items.Count; i++)
+                Note(items[i], camera, toClip, width, height);
+        }
+        return _damage.Finish();
+    }
+
+    /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
+    public void Render(World world)
+    {
         var cameras = world.Cameras.ByDepth();
         if (cameras.Count == 0)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -63,6 +85,51 @@ public sealed class SceneRenderer
         var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
         var (v0, v1) = renderer.FlipY ? (1f, 0f) : (0f, 1f);
         Quad(_textures.Get(sprite).Id, renderer.Transform.LocalToWorld, left, bottom + size.Y, left + size.X, bottom, u0, v0, u1, v1, QuadWriter.Premultiplied(renderer.Color));
+    }
+
+    private void Note(DrawItem item, Camera camera, Matrix4x4 toClip, int width, int height)
+    {
+        if (item.Renderer is SpriteRenderer renderer)
+        {
+            if (renderer.OneSided && !FacesCamera(renderer.Transform, camera))
+                return;
+            var sprite = renderer.Sprite!;
+            var size = sprite.WorldSize;
+            var left = -sprite.Pivot.X * size.X;
+            var bottom = -sprite.Pivot.Y * size.Y;
+            var box = WindowBox(renderer.Transform.LocalToWorld * toClip, left, bottom, left + size.X, bottom + size.Y, width, height);
+            _damage.Note(renderer, box, HashCode.Combine(sprite, renderer.Color, renderer.FlipX, renderer.FlipY, item.Depth, item.SortingOrder));
+            return;
+        }
+        var mesh = (TextMesh)item.Renderer;
+        var glyphs = _layout.Lay(mesh.Text, float.PositiveInfinity, mesh.CharacterSize, mesh.Anchor, Vector2.Zero, snapToPixels: false);
+        if (glyphs.IsEmpty)
+            return;
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var glyph in glyphs)
+        {
+            (minX, maxX) = (MathF.Min(minX, glyph.X), MathF.Max(maxX, glyph.X + glyph.Width));
+            (minY, maxY) = (MathF.Min(minY, -(glyph.Y + glyph.Height)), MathF.Max(maxY, -glyph.Y));
+        }
+        var textBox = WindowBox(mesh.Transform.LocalToWorld * toClip, minX, minY, maxX, maxY, width, height);
+        _damage.Note(mesh, textBox, HashCode.Combine(mesh.Text, mesh.Color, mesh.CharacterSize, mesh.Anchor, item.Depth, item.SortingOrder));
+    }
+
+    /// <summary>The window box, in pixels from the top-left, of a rectangle in an object's own plane under a clip transform.</summary>
+    private static ScreenRect WindowBox(Matrix4x4 toClip, float left, float bottom, float right, float top, int width, int height)
+    {
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        Span<Vector2> corners = [new(left, bottom), new(left, top), new(right, bottom), new(right, top)];
+        foreach (var corner in corners)
+        {
+            var clip = Vector4.Transform(new Vector4(corner, 0f, 1f), toClip);
+            var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+            var x = (clip.X / w + 1f) * 0.5f * width;
+            var y = (1f - clip.Y / w) * 0.5f * height;
+            (minX, maxX) = (MathF.Min(minX, x), MathF.Max(maxX, x));
+            (minY, maxY) = (MathF.Min(minY, y), MathF.Max(maxY, y));
+        }
+        return new ScreenRect(minX, minY, maxX - minX, maxY - minY);
     }
 
     private static bool FacesCamera(Transform transform, Camera camera)

@@ -16,6 +16,9 @@ public sealed class FrameActivity
     /// <summary>This frame shows something the last one did not (always true for a world's first frame).</summary>
     public bool LookChanged { get; private set; }
 
+    /// <summary>The window's size, a camera or a canvas changed: the whole picture is new, not a part of it.</summary>
+    public bool WholeChanged { get; private set; }
+
     /// <summary>What this frame showed, for tools that wait for the scene to settle.</summary>
     public SceneLook Look => _lastLook;
 
@@ -31,9 +34,10 @@ public sealed class FrameActivity
     internal void ObserveLook()
     {
         var look = SceneFingerprint.Compute(_world);
-        var contentChanged = !_anyLook || look.Content != _lastLook.Content;
+        var contentChanged = !_anyLook || look.Content != _lastLook.Content || look.Whole != _lastLook.Whole;
         var ambientChanged = _anyLook && look.Ambient != _lastLook.Ambient;
         LookChanged = contentChanged || ambientChanged;
+        WholeChanged = !_anyLook || look.Whole != _lastLook.Whole;
         Demand = contentChanged ? FrameDemand.Busy : ambientChanged ? FrameDemand.Ambient : FrameDemand.Still;
         _lastLook = look;
         _anyLook = true;

@@ -4,36 +4,41 @@ namespace Tide;
 /// A cheap hash of what the player sees: every active renderable's world matrix, sprite, colour and
 /// text, every UI element's rect and interactable flag, and the window's size. Two frames with the
 /// same fingerprint look the same. What objects with an <see cref="IAmbientMotion"/> component show,
-/// children included, goes into a hash of its own, so motion for atmosphere can be told apart.
+/// children included, goes into a hash of its own, so motion for atmosphere can be told apart; what
+/// changes the whole picture (the window's size, the cameras, the canvases) goes into a third.
 /// </summary>
 public static class SceneFingerprint
 {
     public static SceneLook Compute(World world)
     {
-        var content = new HashCode();
-        var ambient = new HashCode();
-        content.Add(world.Screen.Width);
-        content.Add(world.Screen.Height);
-        content.Add(world.Scene.Name);
+        var hashes = new Hashes();
+        hashes.Whole.Add(world.Screen.Width);
+        hashes.Whole.Add(world.Screen.Height);
+        hashes.Whole.Add(world.Scene.Name);
         var roots = world.Scene.Roots;
         for (var i = 0; i < roots.Count; i++)
-            Add(ref content, ref ambient, roots[i], inAmbient: false);
-        return new SceneLook(content.ToHashCode(), ambient.ToHashCode());
+            Add(ref hashes, roots[i], inAmbient: false);
+        return new SceneLook(hashes.Content.ToHashCode(), hashes.Ambient.ToHashCode(), hashes.Whole.ToHashCode());
     }
 
-    private static void Add(ref HashCode content, ref HashCode ambient, SceneObject node, bool inAmbient)
+    private static void Add(ref Hashes hashes, SceneObject node, bool inAmbient)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
         var components = node.Components;
         inAmbient = inAmbient || HasAmbientMotion(components);
-        ref var hash = ref inAmbient ? ref ambient : ref content;
-        hash.Add(node.InstanceId);
+        ref var objects = ref inAmbient ? ref hashes.Ambient : ref hashes.Content;
+        objects.Add(node.InstanceId);
         for (var i = 0; i < components.Count; i++)
-            Add(ref hash, components[i]);
+        {
+            if (components[i] is SpriteRenderer or TextMesh)
+                Add(ref objects, components[i]);
+            else
+                Add(ref hashes.Whole, components[i]);
+        }
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Add(ref content, ref ambient, children[i].SceneObject, inAmbient);
+            Add(ref hashes, children[i].SceneObject, inAmbient);
     }
 
     private static bool HasAmbientMotion(IReadOnlyList<Component> components)
@@ -90,5 +95,12 @@ public static class SceneFingerprint
                 hash.Add(text.Color);
                 break;
         }
+    }
+
+    private struct Hashes
+    {
+        public HashCode Content;
+        public HashCode Ambient;
+        public HashCode Whole;
     }
 }
