@@ -16,6 +16,7 @@ public static partial class SafeFile
 {
     // Long names are cut so the temporary name stays within the file system's limit.
     private const int KeptNameLength = 100;
+    private const int LeftoverSearchDepth = 3;
 
     /// <summary>
     /// Writes <paramref name="contents"/> to <paramref name="path"/>, making its folder if needed.
@@ -66,15 +67,14 @@ public static partial class SafeFile
         try
         {
             using var handle = File.OpenHandle(full, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (RandomAccess.GetLength(handle) > maxBytes)
-                throw new IOException($"it is larger than {maxBytes} bytes");
-            // One byte more than allowed tells a file that grew after its length was read.
-            var buffer = new byte[(int)RandomAccess.GetLength(handle) + 1];
+            var size = RandomAccess.GetLength(handle);
+            // One byte more than the length said tells a file that grew after it was looked at.
+            var buffer = new byte[size <= maxBytes ? size + 1 : 0];
             var length = 0;
             int read;
             while (length < buffer.Length && (read = RandomAccess.Read(handle, buffer.AsSpan(length), length)) > 0)
                 length += read;
-            if (length > maxBytes)
+            if (size > maxBytes || length > maxBytes)
                 throw new IOException($"it is larger than {maxBytes} bytes");
             return buffer[..length];
         }
@@ -86,7 +86,8 @@ public static partial class SafeFile
 
     /// <summary>
     /// Removes the temporary files that writes of copies no longer running left in
-    /// <paramref name="folder"/> and its subfolders (a kill in the middle of a write leaves one).
+    /// <paramref name="folder"/> and its subfolders, a few levels deep (a kill in the middle of a
+    /// write leaves one).
     /// Only regular files named as this type names them are touched.
     /// </summary>
     /// <returns>How many were removed.</returns>
@@ -97,6 +98,8 @@ public static partial class SafeFile
         var options = new EnumerationOptions
         {
             RecurseSubdirectories = true,
+            // A data folder holds a few folders of its own; a folder given by mistake is not searched whole.
+            MaxRecursionDepth = LeftoverSearchDepth,
             // Never into a linked folder: leftovers are only ever beside the files written here.
             AttributesToSkip = FileAttributes.ReparsePoint,
             IgnoreInaccessible = true,

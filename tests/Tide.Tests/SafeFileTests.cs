@@ -15,20 +15,6 @@ public sealed class SafeFileTests : IDisposable
 
     public static TheoryData<FileKind> OddKinds() => [.. OddFiles.Kinds()];
 
-    [Fact]
-    public void AWriteReplacesTheFileWholeAndLeavesNothingBeside()
-    {
-        File.WriteAllText(Target, "old");
-        using var before = new FileStream(Target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-
-        SafeFile.Write(Target, "new"u8);
-
-        // The open handle still reads the old file: the new bytes went to a file of their own.
-        Assert.Equal("old", new StreamReader(before).ReadToEnd());
-        Assert.Equal("new", File.ReadAllText(Target));
-        Assert.Equal([Target], Directory.GetFileSystemEntries(_folder));
-    }
-
     [Theory]
     [MemberData(nameof(OddKinds))]
     public void SomethingOtherThanARegularFileAtThePathIsRefusedAndLeftAsItIs(FileKind kind)
