@@ -13,10 +13,13 @@ public static class CardsDemoScene
 {
     public const string Name = "CardsDemo";
 
+    /// <summary>What always shows (left, bottom, right, top): the two stacks, the grid, the splay and their captions.</summary>
+    public static readonly Vector4 ViewBounds = new(-7.7f, -4.4f, 7.3f, 4.5f);
+
     public static void Build(Scene scene)
     {
-        UnderseaStage.AddCamera(5f);
-        UnderseaStage.AddSeabedCovering(20f, new Color(0.45f, 0.55f, 0.65f), new Vector2(18.4f, 10.4f));
+        var camera = UnderseaStage.AddCamera(5f);
+        UnderseaStage.FitCamera(camera, ViewBounds, UnderseaStage.AddSeabed(20f, new Color(0.45f, 0.55f, 0.65f)));
         new SceneObject("System").AddComponent<Dragging>().DragHomingStrategy = new ExponentialVector3SeekerScriptable();
 
         var deck = AddStack("Deck", new Vector3(-7f, 1.4f, 0f), CardFacing.FaceDown);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Tide;
 
@@ -65,29 +64,12 @@ public sealed class GalleryPager : Component, IStateSection
 
     private static void WriteItem(Utf8JsonWriter writer, SpriteRenderer renderer, Camera camera)
     {
-        var sprite = renderer.Sprite;
-        if (sprite is null)
+        if (renderer.Sprite is not { } sprite)
             return;
-        var size = sprite.WorldSize;
-        var left = -sprite.Pivot.X * size.X;
-        var bottom = -sprite.Pivot.Y * size.Y;
-        var toWorld = renderer.Transform.LocalToWorld;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in (ReadOnlySpan<Vector2>)[new(left, bottom), new(left + size.X, bottom), new(left, bottom + size.Y), new(left + size.X, bottom + size.Y)])
-        {
-            var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(corner, 0f), toWorld));
-            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
-            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
-        }
         writer.WriteStartObject();
         writer.WriteString("name", sprite.Name);
-        writer.WriteStartArray("rect");
-        writer.WriteNumberValue(MathF.Round(min.X, 1));
-        writer.WriteNumberValue(MathF.Round(min.Y, 1));
-        writer.WriteNumberValue(MathF.Round(max.X - min.X, 1));
-        writer.WriteNumberValue(MathF.Round(max.Y - min.Y, 1));
-        writer.WriteEndArray();
+        writer.WritePropertyName("rect");
+        StateJson.WriteRect(writer, renderer.BoundsOnScreen(camera));
         writer.WriteEndObject();
     }
 }

@@ -6,9 +6,9 @@ using Velmora;
 namespace Undersea.Scenes;
 
 /// <summary>
-/// "Gallery": the generated art page by page, and a button for every sound clip: a preview for
-/// artists and a known picture for the window tests. Page 1 holds the 52 faces, one suit per row
-/// from Ace to King, so the King of Hearts sits top right at positive x.
+/// "Gallery": the generated art page by page, and on the last page a button for every sound clip: a
+/// preview for artists and a known picture for the window tests. Page 1 holds the 52 faces, one suit
+/// per row from Ace to King, so the King of Hearts sits top right at positive x.
 /// </summary>
 public static class GalleryScene
 {
@@ -45,28 +45,31 @@ public static class GalleryScene
     public static void Build(Scene scene)
     {
         AddBackdrop();
-        AddMainCamera();
+        var camera = AddMainCamera();
 
         var gallery = new SceneObject("Gallery");
         var pager = gallery.AddComponent<GalleryPager>();
         foreach (var page in Pages())
             pager.Pages.Add(AddPage(page, gallery.Transform));
 
-        var canvasObject = new SceneObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        pager.Title = AddTitle(canvasObject.Transform);
-        UnderseaStage.AddButton(canvasObject.Transform, "Previous", "◀  Previous", new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(172f, 68f))
-            .OnClick.AddPersistentListener(pager, nameof(GalleryPager.Previous));
-        UnderseaStage.AddButton(canvasObject.Transform, "Next", "Next  ▶", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(172f, 68f))
-            .OnClick.AddPersistentListener(pager, nameof(GalleryPager.Next));
-        AddClipButtons(canvasObject.Transform);
+        var canvas = UnderseaStage.AddCanvas(layoutWidth: 900f).Transform;
+        pager.Title = AddTitle(canvas);
+        var previous = UnderseaStage.AddButton(canvas, "Previous", "◀  Previous", new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(172f, 68f));
+        previous.OnClick.AddPersistentListener(pager, nameof(GalleryPager.Previous));
+        var next = UnderseaStage.AddButton(canvas, "Next", "Next  ▶", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(172f, 68f));
+        next.OnClick.AddPersistentListener(pager, nameof(GalleryPager.Next));
+        pager.Pages.Add(AddSoundPage(canvas));
+
+        var items = new Vector4(ItemAreaLeft, ItemAreaBottom, ItemAreaRight, ItemAreaTop);
+        UnderseaStage.FitCamera(camera, items, null, pager.Title.SceneObject, previous.SceneObject, next.SceneObject).Margin = 0.2f;
     }
 
-    private static void AddMainCamera()
+    private static Camera AddMainCamera()
     {
         var camera = UnderseaStage.AddCamera(5f);
         camera.CullingMask = 1 << ItemLayer;
         camera.ClearsBackground = false;
+        return camera;
     }
 
     // A dim seabed far behind, seen in perspective by a camera drawn before the orthographic one.
@@ -128,26 +131,32 @@ public static class GalleryScene
     private static UiText AddTitle(Transform canvas)
     {
         var titleObject = new SceneObject("Title", canvas);
-        titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(900f, 48f));
+        titleObject.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(560f, 48f));
         var title = titleObject.AddComponent<UiText>();
         title.FontSize = 36f;
         title.Color = new Color(0.95f, 0.88f, 0.6f);
         return title;
     }
 
-    private static void AddClipButtons(Transform canvas)
+    /// <summary>The last page: a button for every sound clip, four to a row in the middle of the window.</summary>
+    private static SceneObject AddSoundPage(Transform canvas)
     {
-        var player = canvas.SceneObject.AddComponent<GalleryClipPlayer>();
-        player.Source = canvas.SceneObject.AddComponent<AudioSource>();
-        const int perRow = 7;
-        var size = new Vector2(120f, 30f);
+        var page = new SceneObject("Sound clips", canvas);
+        page.AddComponent<RectTransform>().Stretch();
+        var player = page.AddComponent<GalleryClipPlayer>();
+        player.Source = page.AddComponent<AudioSource>();
+        const int perRow = 4;
+        var size = new Vector2(200f, 44f);
+        var rows = (Clips.Length + perRow - 1) / perRow;
         for (var i = 0; i < Clips.Length; i++)
         {
             var (column, row) = (i % perRow, i / perRow);
-            var x = (column - (perRow - 1) / 2f) * (size.X + 8f);
-            var y = -16f - (1 - row) * (size.Y + 8f);
-            UnderseaStage.AddButton(canvas, Clips[i], "♪ " + Clips[i], new Vector2(0.5f, 1f), new Vector2(x, y), size, pivot: new Vector2(0.5f, 1f))
+            var inRow = Math.Min(perRow, Clips.Length - row * perRow);
+            var x = (column - (inRow - 1) / 2f) * (size.X + 8f);
+            var y = (row - (rows - 1) / 2f) * (size.Y + 8f);
+            UnderseaStage.AddButton(page.Transform, Clips[i], "♪ " + Clips[i], new Vector2(0.5f, 0.5f), new Vector2(x, y), size)
                 .OnClick.AddPersistentListener(player, nameof(GalleryClipPlayer.Play), Clips[i]);
         }
+        return page;
     }
 }

@@ -26,13 +26,16 @@ public static class InteractionDemoScene
     public static readonly Vector3 BoardAt = new(-(BoardSlots - 1) * SlotSpacing / 2f, 1.2f, 0f);
     public static readonly Vector3 HandAt = new(0f, -3f, 0f);
 
+    /// <summary>What always shows (left, bottom, right, top): the deck, the board, the discard pile, the hand and their captions.</summary>
+    public static readonly Vector4 ViewBounds = new(-7.7f, -4.1f, 7.7f, 3.8f);
+
     public const string PlayHint = "Play: drag a card from your hand onto the board";
     public const string ClearHint = "Clear: drag a card from the board onto the discard pile";
 
     public static void Build(Scene scene)
     {
-        UnderseaStage.AddCamera(5f);
-        UnderseaStage.AddSeabedCovering(20f, new Color(0.45f, 0.55f, 0.65f), new Vector2(18.4f, 10.4f));
+        var camera = UnderseaStage.AddCamera(5f);
+        var backdrop = UnderseaStage.AddSeabed(20f, new Color(0.45f, 0.55f, 0.65f));
         var system = new SceneObject("System");
         UnderseaStage.AddDragController(system);
         system.AddComponent<AudioSource>();
@@ -62,6 +65,7 @@ public static class InteractionDemoScene
         var canvas = AddWalletPanel(pearls);
         var endPhase = AddEndPhaseButton(canvas, phases);
         var hint = AddHint(canvas);
+        UnderseaStage.FitCamera(camera, ViewBounds, backdrop, canvas.Children.Select(element => element.SceneObject));
 
         var refill = system.AddComponent<CurrencyRefillOperator>();
         refill.CurrenciesToRefill.Add(pearls);
@@ -179,8 +183,7 @@ public static class InteractionDemoScene
     /// <summary>The canvas with the current player's label and the pearl display beside it.</summary>
     private static Transform AddWalletPanel(CurrencyScriptable pearls)
     {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = UnderseaStage.AddCanvas(layoutWidth: 760f).SceneObject;
         var player = new SceneObject("Player Label", canvas.Transform);
         player.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(20f, 16f), new Vector2(140f, 44f));
         var label = player.AddComponent<UiText>();
@@ -224,7 +227,8 @@ public static class InteractionDemoScene
     private static InteractionDemoCaption AddHint(Transform canvas)
     {
         var hint = new SceneObject("Phase Hint", canvas);
-        hint.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(700f, 40f));
+        // Along the bottom edge, so the top row keeps room for the player, the pearls and the button in narrow windows.
+        hint.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(720f, 40f));
         var caption = hint.AddComponent<InteractionDemoCaption>();
         caption.Text = hint.AddComponent<UiText>();
         caption.Text.FontSize = 26f;

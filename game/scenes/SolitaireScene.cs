@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tide;
-using Undersea.Dressing;
 using Undersea.Screens;
 using Undersea.Sound;
 using Velmora;
@@ -22,6 +21,9 @@ public static class SolitaireScene
     public const float TopRowY = 3.2f;
     public const float ColumnsY = 1.35f;
     public const float ColumnCardStep = 0.32f;
+
+    /// <summary>The table area that always shows (left, bottom, right, top): the piles and a column of a few cards.</summary>
+    public static readonly Vector4 TableBounds = new(-4.4f, -3.6f, 4.4f, 4.1f);
 
     /// <summary>How long the deal takes, with a little slack for the last card to land.</summary>
     private const float DealSeconds = 1.2f;
@@ -81,12 +83,11 @@ public static class SolitaireScene
         AddDeckClick(deck, waste, boardReady);
         AddBoardReset(setup, deck, waste, columns, scorePiles);
         AddDeckSetup(deck, setup, boardReady);
-        AddMenuBar(setup);
+        var newGame = AddMenuBar(setup);
 
-        var fit = camera.SceneObject.AddComponent<TableCameraFit>();
-        fit.Camera = camera;
+        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop, newGame.SceneObject);
         fit.Columns = columns;
-        fit.Backdrop = backdrop;
+        fit.HoldTopEdge = true;
 
         new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, waste, .. columns, .. scorePiles];
     }
@@ -205,11 +206,11 @@ public static class SolitaireScene
         return template;
     }
 
-    private static void AddMenuBar(SolitaireSetup setup)
+    private static UiButton AddMenuBar(SolitaireSetup setup)
     {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = UnderseaStage.AddCanvas(layoutWidth: 720f);
         var newGame = UnderseaStage.AddButton(canvas.Transform, "NewGame", "New game", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(170f, 52f));
         newGame.OnClick.AddPersistentListener(setup, nameof(SolitaireSetup.TryResetBoard));
+        return newGame;
     }
 }

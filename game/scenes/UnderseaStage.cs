@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tide;
+using Undersea.Dressing;
 using Velmora;
 
 namespace Undersea.Scenes;
@@ -49,12 +50,31 @@ public static class UnderseaStage
         return renderer;
     }
 
-    /// <summary>The seabed stretched over a fixed view of <paramref name="viewSize"/> world units.</summary>
-    public static void AddSeabedCovering(float z, Color tint, Vector2 viewSize)
+    /// <summary>
+    /// Keeps <paramref name="bounds"/> (left, bottom, right, top in world units) in the camera's view
+    /// at any window shape, clear of the given UI elements along the window's top and bottom edges,
+    /// with the backdrop stretched over the whole view.
+    /// </summary>
+    public static CameraFit FitCamera(Camera camera, Vector4 bounds, SpriteRenderer? backdrop, params IEnumerable<SceneObject> keepClearOf)
     {
-        var renderer = AddSeabed(z, tint);
-        if (renderer.Sprite is { } seabed)
-            renderer.Transform.LocalScale = new Vector3(viewSize.X / seabed.WorldSize.X, viewSize.Y / seabed.WorldSize.Y, 1f);
+        var fit = camera.SceneObject.AddComponent<CameraFit>();
+        fit.Camera = camera;
+        fit.Bounds = bounds;
+        fit.Backdrop = backdrop;
+        fit.KeepClearOf = [.. keepClearOf.Select(element => element.GetComponent<RectTransform>()!)];
+        return fit;
+    }
+
+    /// <summary>
+    /// The UI canvas. It scales with the window's height as far as <paramref name="layoutWidth"/>,
+    /// the narrowest width in reference pixels its layout needs, lets it: in a tall or narrow window
+    /// the text keeps a readable size instead of shrinking with the width.
+    /// </summary>
+    public static Canvas AddCanvas(float layoutWidth)
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceWidth = layoutWidth;
+        return canvas;
     }
 
     /// <summary>The mark of a card's place on a pile, just behind the cards that lie there.</summary>
