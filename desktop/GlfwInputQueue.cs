@@ -10,7 +10,7 @@ namespace Tide.Desktop;
 /// these callbacks see each event as the window system reports it, queue it, and then pass it on
 /// to raylib's own callbacks, which keep working as before.
 /// </summary>
-public sealed unsafe class GlfwInputQueue
+internal sealed unsafe class GlfwInputQueue
 {
     private const int Release = 0;
     private const int Press = 1;

@@ -6,7 +6,7 @@ namespace Tide.Desktop;
 /// Runs native code with the process's error output sent nowhere: the sound library writes dozens of
 /// lines there when it looks for a sound card that is not there, and the game says it in one line.
 /// </summary>
-public static class QuietStandardError
+internal static class QuietStandardError
 {
     private const int StandardError = 2;
     private const int WriteOnly = 1;

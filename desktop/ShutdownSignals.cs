@@ -7,7 +7,7 @@ namespace Tide.Desktop;
 /// frame loop, so the program ends as when its window closes and what it saves at exit is saved.
 /// A second signal while that request is pending ends the process at once, as it would have.
 /// </summary>
-public sealed class ShutdownSignals : IDisposable
+internal sealed class ShutdownSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = [];
     private readonly Action _wake;

@@ -122,6 +122,23 @@ public sealed class PrefsTests : IDisposable
         ];
     }
 
+    // Root writes into read-only folders; a folder that is a file stops everyone.
+    [Fact]
+    public void ASavedPathUnderAFileGivesDefaultsAndOneErrorForAllTheChanges()
+    {
+        var file = Path.Combine(_folder, "a-file");
+        File.WriteAllText(file, "mine");
+        var store = new PrefsStore(new FilePrefsBackend(Path.Combine(file, "prefs.txt")), _log);
+
+        store.SetInt("level", 1);
+        store.SetInt("level", 2);
+
+        Assert.Equal(2, store.GetInt("level"));
+        Assert.Empty(Warnings);
+        Assert.Contains("could not be written", Assert.Single(Errors));
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
     [Theory]
     [MemberData(nameof(CorruptFiles))]
     public void ACorruptFileKeepsEveryReadableValueWarnsAndIsMovedAsideWhole(byte[] contents)

@@ -9,7 +9,7 @@ namespace Desktop.Tests.Harness;
 /// The real program, started from its built assembly beside the tests, on a virtual display. It runs
 /// in a folder of its own, which holds its state file, its saved store and whatever it writes at a
 /// relative path (screenshots). Input goes through xdotool as real X events, each event a few frames
-/// after the one before, since the window reads its input once per frame. Disposing stops the
+/// after the one before, since the window reads the pointer once per frame. Disposing stops the
 /// program and removes its folder.
 /// </summary>
 public sealed class GameProcess : IDisposable
@@ -53,8 +53,9 @@ public sealed class GameProcess : IDisposable
     public string[] ErrorLines => _errors.Lines;
 
     /// <summary>
-    /// The pause after each input event: six frames at 60 Hz. The window sees only the state of a
-    /// button or key at each frame, so a press and release within one slow frame would be lost.
+    /// The pause after each input event: six frames at 60 Hz. Every press and release reaches the
+    /// game however short, but the pointer's position is read once per frame, so a drag's steps
+    /// need frames between them.
     /// </summary>
     public TimeSpan FrameGap { get; set; } = TimeSpan.FromMilliseconds(100);
 
