@@ -13,15 +13,21 @@ public class AdsManager : Component
     public const string MessageSeparator = "\n--------\n";
 
     public string message = "";
-    private IAdLoader<IInterstitialAd>? interstitialAdLoader;
-    private IInterstitialAd? interstitial;
-    private IAdLoader<IRewardedAd>? rewardedAdLoader;
-    private IRewardedAd? rewardedAd;
-    private IFullScreenAd? banner;
+
+    public IAdLoader<IInterstitialAd>? interstitialAdLoader { get; private set; }
+
+    public IInterstitialAd? interstitial { get; private set; }
+
+    public IAdLoader<IRewardedAd>? rewardedAdLoader { get; private set; }
+
+    public IRewardedAd? rewardedAd { get; private set; }
+
+    /// <summary>Nothing fills it: the game shows no banner.</summary>
+    public IFullScreenAd? banner { get; private set; }
 
     public event EventHandler? RewardedEvent;
 
-    private IAdNetwork? network;
+    private IAdNetwork? _network;
 
     public static string BANNER_AD_UNIT_ID => AdSettings.Current.BannerAdUnitId;
 
@@ -135,15 +141,15 @@ public class AdsManager : Component
     {
         if (Application.Platform != RuntimePlatform.Android)
             return;
-        network = AdNetwork.Current;
-        if (network is null)
+        _network = AdNetwork.Current;
+        if (_network is null)
             return;
         Log.Info("Разрешение экрана: " + Screen.Width + " x " + Screen.Height);
         Log.Info("aspectRatio = " + ((float)Screen.Height / Screen.Width).ToString(CultureInfo.InvariantCulture));
-        interstitialAdLoader = network.CreateInterstitialLoader();
+        interstitialAdLoader = _network.CreateInterstitialLoader();
         interstitialAdLoader.Loaded += HandleAdLoaded;
         interstitialAdLoader.FailedToLoad += HandleAdFailedToLoad;
-        rewardedAdLoader = network.CreateRewardedLoader();
+        rewardedAdLoader = _network.CreateRewardedLoader();
         rewardedAdLoader.Loaded += HandleRewardedAdLoaded;
         rewardedAdLoader.FailedToLoad += HandleRewardedAdFailedToLoad;
         RequestInterstitial();
@@ -180,7 +186,7 @@ public class AdsManager : Component
 
     private void RequestInterstitial()
     {
-        network!.SetAgeRestrictedUser(true);
+        _network!.SetAgeRestrictedUser(true);
         if (interstitial is { } old)
         {
             Unsubscribe(old);
@@ -194,7 +200,7 @@ public class AdsManager : Component
     private void RequestRewardedAd()
     {
         DisplayMessage("RewardedAd is not ready yet");
-        network!.SetAgeRestrictedUser(true);
+        _network!.SetAgeRestrictedUser(true);
         if (rewardedAd is { } old)
         {
             Unsubscribe(old);
