@@ -35,6 +35,7 @@ public static class GameProgram
 
         // What the first scene shows is drawn on other threads while the window opens; the rest waits for its first use.
         var content = GameContent.Shared;
+        content.KeepPicturesIn(options.DataDirectory);
         var firstPictures = Task.Run(() => content.Prepare(SceneCatalog.FirstFrameContent(options.Scene)));
         // A copy killed in the middle of a write leaves its temporary file behind.
         SafeFile.RemoveLeftovers(options.DataDirectory);

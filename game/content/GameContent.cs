@@ -15,14 +15,17 @@ public sealed class GameContent : IResourceProvider
 
     private readonly Dictionary<string, Lazy<Asset>> _assets = new(StringComparer.Ordinal);
     private readonly Dictionary<ContentSet, string[]> _sets = [];
+    private readonly int _seed;
+    private PictureCache? _pictures;
 
     private GameContent(int seed)
     {
+        _seed = seed;
         foreach (var (set, recipes) in RecipeSets())
         {
             _sets[set] = [.. recipes.Select(r => r.Name)];
             foreach (var recipe in recipes)
-                _assets[recipe.Name] = new Lazy<Asset>(() => recipe.Make(recipe.RandomFor(seed)), LazyThreadSafetyMode.ExecutionAndPublication);
+                _assets[recipe.Name] = new Lazy<Asset>(() => Make(recipe, seed), LazyThreadSafetyMode.ExecutionAndPublication);
         }
     }
 
@@ -39,6 +42,9 @@ public sealed class GameContent : IResourceProvider
     public static byte[] FontBytes(bool bold) => ContentFonts.Bytes(bold ? "fonts/DejaVuSans-Bold.ttf" : "fonts/DejaVuSans.ttf");
 
     public void Register(World world) => world.Resources.Register(this);
+
+    /// <summary>From now on pictures are read from the cache under <paramref name="dataFolder"/> where it has them, and kept there once drawn.</summary>
+    public void KeepPicturesIn(string dataFolder) => _pictures = PictureCache.Open(dataFolder, _seed);
 
     /// <summary>Makes every asset of <paramref name="sets"/> not made yet, side by side on the thread pool.</summary>
     /// <returns>How long it took, wall clock.</returns>
@@ -59,6 +65,17 @@ public sealed class GameContent : IResourceProvider
         }
         asset = null;
         return false;
+    }
+
+    private Asset Make(AssetRecipe recipe, int seed)
+    {
+        var pictures = _pictures;
+        if (pictures?.Load(recipe.Name) is { } kept)
+            return kept;
+        var made = recipe.Make(recipe.RandomFor(seed));
+        if (made is Sprite sprite)
+            _ = pictures?.Store(sprite);
+        return made;
     }
 
     private static IEnumerable<(ContentSet Set, AssetRecipe[] Recipes)> RecipeSets() =>
