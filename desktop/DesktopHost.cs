@@ -82,7 +82,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             QueueWindowInput();
             Raylib.SetWindowMinSize(320, 240);
-            textures = _textures = new TextureCache();
+            textures = _textures = new TextureCache { Headroom = 1.1f * LargestScreenScale() };
             font = FontAtlas.Load(_options.FontBytes);
             audio = RaylibAudioOutput.Open(_world.Log);
             _world.Audio.Output = audio;
@@ -355,6 +355,14 @@ public sealed class DesktopHost
         Raylib.EnableEventWaiting();
         Raylib.PollInputEvents();
         Raylib.DisableEventWaiting();
+    }
+
+    // How much larger the window could grow: up to its monitor's size.
+    private float LargestScreenScale()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var scale = MathF.Max(Raylib.GetMonitorWidth(monitor) / (float)Math.Max(1, _options.Width), Raylib.GetMonitorHeight(monitor) / (float)Math.Max(1, _options.Height));
+        return MathF.Max(1f, scale);
     }
 
     private static int MonitorFrameRate()

@@ -28,7 +28,6 @@ public sealed class SceneRenderer
     public ScreenRect? Collect(World world)
     {
         _drawList.Collect(world.Scene);
-        _textures.Prepare(_drawList.Sprites);
         var (width, height) = (world.Screen.Width, world.Screen.Height);
         var cameras = world.Cameras.ByDepth();
         for (var c = 0; c < cameras.Count; c++)
@@ -41,6 +40,7 @@ public sealed class SceneRenderer
             for (var i = 0; i < items.Count; i++)
                 Note(items[i], camera, toClip, width, height);
         }
+        _textures.Prepare(_drawList.Sprites);
         return _damage.Finish();
     }
 
@@ -91,13 +91,14 @@ public sealed class SceneRenderer
     {
         if (item.Renderer is SpriteRenderer renderer)
         {
-            if (renderer.OneSided && !FacesCamera(renderer.Transform, camera))
-                return;
             var sprite = renderer.Sprite!;
             var size = sprite.WorldSize;
             var left = -sprite.Pivot.X * size.X;
             var bottom = -sprite.Pivot.Y * size.Y;
             var box = WindowBox(renderer.Transform.LocalToWorld * toClip, left, bottom, left + size.X, bottom + size.Y, width, height);
+            _textures.NoteDrawnWidth(sprite, box.Width);
+            if (renderer.OneSided && !FacesCamera(renderer.Transform, camera))
+                return;
             _damage.Note(renderer, box, HashCode.Combine(sprite, renderer.Color, renderer.FlipX, renderer.FlipY, item.Depth, item.SortingOrder));
             return;
         }

@@ -12,6 +12,14 @@ public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, float> _drawnWidths = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// How much larger than now the window can show a picture (the monitor's height over the
+    /// window's, and a little for a card that swells when taken); a texture keeps the mip levels
+    /// that size needs and no larger ones.
+    /// </summary>
+    public float Headroom { get; set; } = 1.1f;
 
     /// <summary>Sprites were uploaded since the last <see cref="TakeUploads"/>: their pixels are garbage now.</summary>
     public bool HasUploads { get; private set; }
@@ -40,6 +48,13 @@ public sealed unsafe class TextureCache : IDisposable
             return;
         UploadAll([.. _missing]);
         _missing.Clear();
+    }
+
+    /// <summary>Notes that <paramref name="sprite"/> is drawn this wide, in window pixels, before it is uploaded.</summary>
+    public void NoteDrawnWidth(Sprite sprite, float width)
+    {
+        if (!_textures.ContainsKey(sprite))
+            _drawnWidths[sprite] = MathF.Max(width, _drawnWidths.GetValueOrDefault(sprite));
     }
 
     public Texture2D Get(Sprite sprite)
@@ -79,18 +94,41 @@ public sealed unsafe class TextureCache : IDisposable
     private Texture2D Upload(byte[] chain, Sprite sprite)
     {
         HasUploads = true;
-        var texture = Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
+        var skip = LevelsToSkip(sprite);
+        _drawnWidths.Remove(sprite);
+        var texture = Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, skip);
         sprite.ReleasePixels();
         return texture;
     }
 
-    /// <summary>Uploads a whole mip chain, as <see cref="MipChain.Build"/> lays it out, filtered bilinearly.</summary>
-    public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format)
+    // Pictures drawn only in the scene are noted; any other (the canvases') keeps its full size.
+    private int LevelsToSkip(Sprite sprite)
     {
+        if (!_drawnWidths.TryGetValue(sprite, out var drawn) || drawn <= 0f)
+            return 0;
+        var needed = drawn * Headroom;
+        var (skip, levels) = (0, MipChain.LevelCount(sprite.Width, sprite.Height));
+        while (skip + 1 < levels && (sprite.Width >> (skip + 1)) >= needed)
+            skip++;
+        return skip;
+    }
+
+    /// <summary>
+    /// Uploads a mip chain, as <see cref="MipChain.Build"/> lays it out, filtered bilinearly, from
+    /// level <paramref name="skip"/> on: the larger levels are left out (four bytes a texel).
+    /// </summary>
+    public static Texture2D Upload(byte[] chain, int width, int height, PixelFormat format, int skip = 0)
+    {
+        var offset = 0;
+        for (var i = 0; i < skip; i++)
+        {
+            offset += width * height * 4;
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        }
         var levels = MipChain.LevelCount(width, height);
         uint id;
         fixed (byte* data = chain)
-            id = Rlgl.LoadTexture(data, width, height, format, levels);
+            id = Rlgl.LoadTexture(data + offset, width, height, format, levels);
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
