@@ -68,6 +68,7 @@ public sealed class DesktopHost
         // No multisampling: the edges that show are smoothed in the pictures themselves, at a quarter of the cost.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        display.Dispose();
         if (!Raylib.IsWindowReady())
         {
             _world.Log.Write(LogLevel.Error, "Could not open a window (is a display available?)", []);
