@@ -105,11 +105,33 @@ public static partial class SafeFile
             IgnoreInaccessible = true,
             MatchType = MatchType.Simple,
         };
+        return RemoveLeftovers(Directory.EnumerateFiles(folder, ".*.tmp", options), ofName: null);
+    }
+
+    /// <summary>
+    /// Removes the leftovers of writes to <paramref name="path"/> alone, from its folder: for a file
+    /// the program writes outside its data folder.
+    /// </summary>
+    /// <returns>How many were removed.</returns>
+    public static int RemoveLeftoversOf(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is null || !Directory.Exists(folder))
+            return 0;
+        var options = new EnumerationOptions { AttributesToSkip = 0, IgnoreInaccessible = true, MatchType = MatchType.Simple };
+        return RemoveLeftovers(Directory.EnumerateFiles(folder, ".*.tmp", options), KeptName(Path.GetFileName(full)));
+    }
+
+    private static int RemoveLeftovers(IEnumerable<string> files, string? ofName)
+    {
         var removed = 0;
-        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp", options))
+        foreach (var file in files)
         {
             var match = TemporaryNamePattern().Match(Path.GetFileName(file));
-            if (!match.Success || IsRunning(int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture)))
+            if (!match.Success || (ofName is not null && match.Groups["name"].Value != ofName))
+                continue;
+            if (IsRunning(int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture)))
                 continue;
             if (FileKinds.Of(file) == FileKind.Regular && TryDelete(file))
                 removed++;
@@ -140,10 +162,11 @@ public static partial class SafeFile
 
     private static string TemporaryName(string fileName)
     {
-        var kept = fileName.Length > KeptNameLength ? fileName[..KeptNameLength] : fileName;
         var random = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
-        return $".{kept}.{Environment.ProcessId}.{random}.tmp";
+        return $".{KeptName(fileName)}.{Environment.ProcessId}.{random}.tmp";
     }
+
+    private static string KeptName(string fileName) => fileName.Length > KeptNameLength ? fileName[..KeptNameLength] : fileName;
 
     private static bool IsRunning(int processId)
     {
@@ -173,6 +196,6 @@ public static partial class SafeFile
         }
     }
 
-    [GeneratedRegex(@"^\..+\.(?<pid>[0-9]{1,9})\.[0-9a-f]{16}\.tmp$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^\.(?<name>.+)\.(?<pid>[0-9]{1,9})\.[0-9a-f]{16}\.tmp$", RegexOptions.CultureInvariant)]
     private static partial Regex TemporaryNamePattern();
 }

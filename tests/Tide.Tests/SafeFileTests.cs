@@ -103,6 +103,20 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Fact]
+    public void LeftoversOfOneFileAreRemovedFromItsFolderAndThoseOfOtherFilesKept()
+    {
+        var mine = Path.Combine(_folder, ".state.json.999999999.0123456789abcdef.tmp");
+        var others = Path.Combine(_folder, ".shot.png.999999999.0123456789abcdef.tmp");
+        File.WriteAllText(mine, "{");
+        File.WriteAllText(others, "x");
+
+        Assert.Equal(1, SafeFile.RemoveLeftoversOf(Target));
+
+        Assert.False(File.Exists(mine));
+        Assert.True(File.Exists(others));
+    }
+
+    [Fact]
     public void AReadTakesOnlyARegularFileOfBoundedSizeAndNeverWaits()
     {
         var huge = Path.Combine(_folder, "huge");
