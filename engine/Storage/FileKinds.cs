@@ -21,7 +21,17 @@ public static class FileKinds
         if (!OperatingSystem.IsLinux())
             return OfPortable(path);
         var buffer = new byte[StatxSize];
-        if (Statx(CurrentDirectory, path, DoNotFollowLink, TypeAndMode, buffer) != 0)
+        int result;
+        try
+        {
+            result = Statx(CurrentDirectory, path, DoNotFollowLink, TypeAndMode, buffer);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library older than statx: devices and pipes then pass for files, as the runtime sees them.
+            return OfPortable(path);
+        }
+        if (result != 0)
         {
             var error = Marshal.GetLastPInvokeError();
             if (error is NoSuchEntry or NotADirectory)
