@@ -1,0 +1,36 @@
+using Tide;
+using Undersea.Ads;
+using Undersea.Progress;
+
+namespace Undersea.Screens;
+
+/// <summary>
+/// The card table's screen: puts the saved sound switch into effect, leads back to the menu through
+/// its button or the back key, and keeps the rewarded ad behind the shuffle button.
+/// </summary>
+public class GameManager : Component
+{
+    public const string SceneName = "Solitaire3D";
+
+    public UiButton menuButton = null!;
+    public UiButton shuffleButton = null!;
+    public AdsManager adsManager = null!;
+
+    protected override void Start()
+    {
+        new PrefsHelper().LoadDataFromCloud();
+        menuButton.OnClick.AddListener(OpenMenuScene);
+        shuffleButton.OnClick.AddListener(ShuffleButtonClick);
+        adsManager.ShowInterstitial();
+    }
+
+    protected override void Update()
+    {
+        if (BackKey.WentDown)
+            OpenMenuScene();
+    }
+
+    private void OpenMenuScene() => World.Current.Scenes.Load(Menu.SceneName);
+
+    private void ShuffleButtonClick() => adsManager.ShowRewardedAd();
+}
