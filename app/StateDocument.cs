@@ -1,17 +1,19 @@
 using System.Buffers;
 using System.Text.Json;
 using Tide;
+using Undersea.Progress;
 
 namespace VelmoraSolitaire;
 
 /// <summary>
 /// The scene's state as JSON, for tests and outside tools: the scene, the frame, the window's size,
-/// the overlay showing, the engine keys held, every active button with its rect in window pixels from the top-left, and
-/// one more section for each component of the scene that implements <see cref="IStateSection"/>.
+/// the overlay showing (the host's, or the scene's own), the saved level and sound switch, the
+/// engine keys held, every active button with its rect in window pixels from the top-left, and one
+/// more section for each component of the scene that implements <see cref="IStateSection"/>.
 /// </summary>
 public static class StateDocument
 {
-    private static readonly HashSet<string> FixedKeys = ["scene", "frame", "window", "overlay", "keys", "buttons"];
+    private static readonly HashSet<string> FixedKeys = ["scene", "frame", "window", "overlay", "level", "sound", "keys", "buttons"];
 
     public static byte[] Write(World world, string? overlay)
     {
@@ -25,16 +27,35 @@ public static class StateDocument
             writer.WriteNumberValue(world.Screen.Width);
             writer.WriteNumberValue(world.Screen.Height);
             writer.WriteEndArray();
+            overlay ??= SceneOverlay(world);
             if (overlay is null)
                 writer.WriteNull("overlay");
             else
                 writer.WriteString("overlay", overlay);
+            writer.WriteNumber("level", world.Prefs.GetInt(PrefsHelper.LevelKey, 0));
+            writer.WriteNumber("sound", world.Prefs.GetInt(PrefsHelper.SoundKey, PrefsHelper.SoundOn));
             WriteKeys(writer, world);
             WriteButtons(writer, world);
             WriteSections(writer, world);
             writer.WriteEndObject();
         }
         return buffer.WrittenSpan.ToArray();
+    }
+
+    // What of the scene itself covers the screen (the win dialog), when the host shows nothing over it.
+    private static string? SceneOverlay(World world)
+    {
+        foreach (var node in world.Scene.AllObjects())
+        {
+            if (!node.ActiveInHierarchy)
+                continue;
+            foreach (var part in node.GetComponents<ISceneOverlay>())
+            {
+                if (part.CoveringOverlay is { } name)
+                    return name;
+            }
+        }
+        return null;
     }
 
     // The engine keys held in the last frame, as the game saw them, so a tool can tell which window key became which.

@@ -9,7 +9,9 @@ public static class SceneCatalog
     /// <summary>What a scene shows in its first frame (the sounds its Start loads too), to be made before that frame.</summary>
     public static ContentSet FirstFrameContent(string scene) => scene switch
     {
+        GameMenuScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.SeaLife,
         SolitaireScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.Sounds,
+        CollectionScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.Treasures,
         CardsDemoScene.Name => ContentSet.Scenery | ContentSet.Tarot | ContentSet.Piles | ContentSet.Ui,
         InteractionDemoScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.SeaLife,
         _ => ContentSet.All,
@@ -19,7 +21,9 @@ public static class SceneCatalog
     {
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(CardsDemoScene.Name, CardsDemoScene.Build);
+        scenes.Register(GameMenuScene.Name, GameMenuScene.Build);
         scenes.Register(SolitaireScene.Name, SolitaireScene.Build);
+        scenes.Register(CollectionScene.Name, CollectionScene.Build);
         scenes.Register(InteractionDemoScene.Name, InteractionDemoScene.Build);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tide;
 using Undersea.Screens;
 using Undersea.Sound;
+using Undersea.Win;
 using Velmora;
 
 namespace Undersea.Scenes;
@@ -81,9 +82,10 @@ public static class SolitaireScene
         var boardReady = setup.SceneObject.AddComponent<SolitaireBoardReadyGate>();
         boardReady.Setup = setup;
         AddDeckClick(deck, waste, boardReady);
-        AddBoardReset(setup, deck, waste, columns, scorePiles);
-        AddDeckSetup(deck, setup, boardReady);
         var newGame = AddMenuBar(setup);
+        var checkWin = TableShell.Add(newGame.Transform.Parent!, setup);
+        AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin);
+        AddDeckSetup(deck, setup, boardReady);
 
         var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop, newGame.SceneObject);
         fit.Columns = columns;
@@ -167,7 +169,7 @@ public static class SolitaireScene
         detector.OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
     }
 
-    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
+    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, CheckWin checkWin)
     {
         var gather = new SceneObject("Gather Into Deck", setup.Transform).AddComponent<ShuffleOperator>();
         gather.Deck = deck;
@@ -177,6 +179,8 @@ public static class SolitaireScene
         setup.ResetBoardEventChain.Events.AddRange([
             ChainStep.Call(setup, nameof(SolitaireSetup.PreventReset)),
             ChainStep.Call(gather, nameof(ShuffleOperator.Activate), GatherSeconds),
+            // Once the old cards are gathered in, the old win is forgotten, so the new deal can be won again.
+            ChainStep.Call(checkWin, nameof(CheckWin.StartOver)),
             ChainStep.Call(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
             ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
         ]);

@@ -18,6 +18,8 @@ internal sealed class SolitaireTable : IDisposable
     public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7)
     {
         Test = new TestWorld(seed: seed).WithScene(SolitaireScene.Build, SolitaireScene.Name);
+        // The table's buttons lead on to the game's other screens.
+        SceneCatalog.RegisterAll(Test.World.Scenes);
         Deck = Group("Deck");
         Waste = Group("Waste");
         Columns = [.. Enumerable.Range(1, 7).Select(i => Group($"Column{i}"))];
@@ -40,6 +42,68 @@ internal sealed class SolitaireTable : IDisposable
     public IEnumerable<CardGroup> AllGroups => [Deck, Waste, .. Columns, .. ScorePiles];
 
     public void WaitForDeal() => Test.StepSeconds(1.8);
+
+    private static readonly PokerSuit[] Suits = [PokerSuit.Hearts, PokerSuit.Spades, PokerSuit.Clubs, PokerSuit.Diamonds];
+
+    /// <summary>
+    /// Ranks 1 to 7 go to the columns with the lowest ranks on top, so every column clears onto the
+    /// score piles from the top down; ranks 8 to 13 stay in the deck in the order the piles need them.
+    /// </summary>
+    public static IEnumerable<Card> StackForAWin(IReadOnlyList<Card> deck)
+    {
+        Card Take(int rank, PokerSuit suit) => deck.Single(c => Identity(c) == (suit, rank));
+
+        var low = (from rank in Enumerable.Range(1, 7) from suit in Suits select Take(rank, suit)).ToList();
+        var columns = Enumerable.Range(0, 7).Select(i => new Card[i + 1]).ToArray();
+        var next = 0;
+        for (var depth = 0; depth < 7; depth++)
+        {
+            for (var column = depth; column < 7; column++)
+                columns[column][column - depth] = low[next++];
+        }
+
+        var dealOrder = new List<Card>();
+        for (var column = 0; column < 7; column++)
+            dealOrder.AddRange(columns[column]);
+        var turnOrder = from rank in Enumerable.Range(8, 6) from suit in Suits select Take(rank, suit);
+
+        // The deck's last card is its top: the deal takes it first, then the deck turns the rest.
+        return turnOrder.Reverse().Concat(dealOrder.AsEnumerable().Reverse());
+    }
+
+    /// <summary>Plays what a player would, a card onto a score pile wherever one fits or else a click on the deck, until the piles are full.</summary>
+    public void PlayOutTheScorePiles()
+    {
+        for (var move = 0; move < 200 && !ScorePiles.All(p => p.MountedCards.Count == 13); move++)
+        {
+            if (!PlayACardToAScorePile())
+                ClickDeck();
+        }
+    }
+
+    private bool PlayACardToAScorePile()
+    {
+        var tops = Columns.Append(Waste).Select(g => g.Get()).Where(c => c != null && c!.Facing == CardFacing.FaceUp);
+        foreach (var card in tops)
+        {
+            var (suit, rank) = Identity(card!);
+            var pile = ScorePiles.FirstOrDefault(p => Fits(p, suit, rank));
+            if (pile is null)
+                continue;
+            Drag(card!, pile);
+            return true;
+        }
+        return false;
+    }
+
+    private static bool Fits(CardGroup pile, PokerSuit suit, int rank)
+    {
+        var top = pile.Get();
+        if (top == null)
+            return rank == 1;
+        var (topSuit, topRank) = Identity(top!);
+        return topSuit == suit && topRank == rank - 1;
+    }
 
     public Card Find(PokerSuit suit, int rank) =>
         AllGroups.SelectMany(g => g.MountedCards).Single(c => Identity(c) == (suit, rank));
