@@ -19,12 +19,11 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void HelpListsTheRegisteredScenesOnly()
+    public void HelpListsTheRegisteredScenesWithTheMenuAsDefault()
     {
         using var help = GameProcess.StartWithDisplayName(null, "--help");
 
         Assert.Equal(0, help.WaitForExit());
-        Assert.All(new[] { "Solitaire3D", "Gallery", "CardsDemo", "InteractionDemo" }, scene => Assert.Contains(scene, help.Output));
-        Assert.DoesNotContain("GameMenu", help.Output);
+        Assert.Contains("The scene to open: CardsDemo, Collection, Gallery, GameMenu, InteractionDemo, Solitaire3D [default: GameMenu]", help.Output);
     }
 }
