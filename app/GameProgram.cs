@@ -39,12 +39,13 @@ public static class GameProgram
         var firstPictures = Task.Run(() => content.Prepare(SceneCatalog.FirstFrameContent(options.Scene)));
         // A copy killed in the middle of a write leaves its temporary file behind.
         SafeFile.RemoveLeftovers(options.DataDirectory);
-        foreach (var written in new[] { options.StateFilePath, options.ScreenshotPath })
+        var prefsPath = Path.Combine(options.DataDirectory, DataFolder.PrefsFileName);
+        foreach (var written in new[] { prefsPath, options.StateFilePath, options.ScreenshotPath })
         {
             if (written is not null)
                 SafeFile.RemoveLeftoversOf(written);
         }
-        world.Prefs = new PrefsStore(new FilePrefsBackend(Path.Combine(options.DataDirectory, DataFolder.PrefsFileName)), world.Log);
+        world.Prefs = new PrefsStore(new FilePrefsBackend(prefsPath), world.Log);
         if (options.ReduceMotion is { } reduceMotion)
             MotionSetting.Save(world, reduceMotion);
         else

@@ -110,7 +110,8 @@ public static partial class SafeFile
 
     /// <summary>
     /// Removes the leftovers of writes to <paramref name="path"/> alone, from its folder: for a file
-    /// the program writes outside its data folder.
+    /// the program writes outside its data folder, and for the names earlier versions of the program
+    /// left beside a file (<c>name.tmp</c>, <c>name.PID.tmp</c>).
     /// </summary>
     /// <returns>How many were removed.</returns>
     public static int RemoveLeftoversOf(string path)
@@ -120,7 +121,26 @@ public static partial class SafeFile
         if (folder is null || !Directory.Exists(folder))
             return 0;
         var options = new EnumerationOptions { AttributesToSkip = 0, IgnoreInaccessible = true, MatchType = MatchType.Simple };
-        return RemoveLeftovers(Directory.EnumerateFiles(folder, ".*.tmp", options), KeptName(Path.GetFileName(full)));
+        return RemoveLeftovers(Directory.EnumerateFiles(folder, ".*.tmp", options), KeptName(Path.GetFileName(full)))
+            + RemoveEarlierLeftoversOf(full, folder, options);
+    }
+
+    private static int RemoveEarlierLeftoversOf(string full, string folder, EnumerationOptions options)
+    {
+        var removed = 0;
+        var prefix = Path.GetFileName(full) + ".";
+        foreach (var file in Directory.EnumerateFiles(folder, prefix + "*tmp", options))
+        {
+            var rest = Path.GetFileName(file)[prefix.Length..];
+            var match = EarlierTemporarySuffixPattern().Match(rest);
+            if (!match.Success)
+                continue;
+            if (match.Groups["pid"].Success && IsRunning(int.Parse(match.Groups["pid"].ValueSpan, CultureInfo.InvariantCulture)))
+                continue;
+            if (FileKinds.Of(file) == FileKind.Regular && TryDelete(file))
+                removed++;
+        }
+        return removed;
     }
 
     private static int RemoveLeftovers(IEnumerable<string> files, string? ofName)
@@ -198,4 +218,7 @@ public static partial class SafeFile
 
     [GeneratedRegex(@"^\.(?<name>.+)\.(?<pid>[0-9]{1,9})\.[0-9a-f]{16}\.tmp$", RegexOptions.CultureInvariant)]
     private static partial Regex TemporaryNamePattern();
+
+    [GeneratedRegex(@"^(?:(?<pid>[0-9]{1,9})\.)?tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex EarlierTemporarySuffixPattern();
 }

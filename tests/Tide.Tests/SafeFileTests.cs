@@ -105,15 +105,16 @@ public sealed class SafeFileTests : IDisposable
     [Fact]
     public void LeftoversOfOneFileAreRemovedFromItsFolderAndThoseOfOtherFilesKept()
     {
-        var mine = Path.Combine(_folder, ".state.json.999999999.0123456789abcdef.tmp");
-        var others = Path.Combine(_folder, ".shot.png.999999999.0123456789abcdef.tmp");
-        File.WriteAllText(mine, "{");
-        File.WriteAllText(others, "x");
+        // The last two are the names earlier versions wrote beside the file.
+        string[] mine = [".state.json.999999999.0123456789abcdef.tmp", "state.json.tmp", "state.json.999999999.tmp"];
+        string[] kept = [".shot.png.999999999.0123456789abcdef.tmp", $"state.json.{Environment.ProcessId}.tmp", "state.json.old.tmp", "state.json"];
+        foreach (var name in mine.Concat(kept))
+            File.WriteAllText(Path.Combine(_folder, name), "{");
 
-        Assert.Equal(1, SafeFile.RemoveLeftoversOf(Target));
+        Assert.Equal(mine.Length, SafeFile.RemoveLeftoversOf(Target));
 
-        Assert.False(File.Exists(mine));
-        Assert.True(File.Exists(others));
+        Assert.All(mine, name => Assert.False(File.Exists(Path.Combine(_folder, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(_folder, name)), name));
     }
 
     [Fact]
