@@ -19,6 +19,7 @@ public static class GameMenuScene
         var ads = system.AddComponent<AdsManager>();
         var menu = system.AddComponent<Menu>();
         menu.adsManager = ads;
+        system.AddComponent<MenuStateSection>().Menu = menu;
 
         var canvas = UnderseaStage.AddCanvas(layoutWidth: 900f).Transform;
         ScreenWidgets.AddText(canvas, "Title", "Velmora Solitaire", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(900f, 110f), 84f);
