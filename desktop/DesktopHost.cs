@@ -122,7 +122,9 @@ public sealed class DesktopHost
             if (!IsShown())
             {
                 _world.Application.SetInBackground(true);
-                SleepUntilEvent();
+                var hiddenAt = clock.Elapsed;
+                SleepUntilEvent(LimitWait(FramePacer.UntilInput, frames, pacer.Period));
+                frames += (int)((clock.Elapsed - hiddenAt) / pacer.Period);
                 _repaint = true;
                 continue;
             }
@@ -202,10 +204,7 @@ public sealed class DesktopHost
         }
         else
         {
-            if (left < FramePacer.UntilInput / 2)
-                _x11.WakeAfter(left);
-            WaitForEvents();
-            _x11.CancelWake();
+            SleepUntilEvent(left);
         }
         _x11?.Pump();
         _repaint |= _x11?.TakeRepaint() ?? false;
@@ -345,9 +344,12 @@ public sealed class DesktopHost
         }
     }
 
-    private void SleepUntilEvent()
+    private void SleepUntilEvent(TimeSpan atMost)
     {
+        if (atMost < FramePacer.UntilInput / 2)
+            _x11?.WakeAfter(atMost);
         WaitForEvents();
+        _x11?.CancelWake();
         _x11?.Pump();
     }
 

@@ -58,9 +58,7 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove, "--frames", "300");
         Assert.Equal(0, game.WaitForExit());
 
-        var drawn = Regex.Match(game.Output, @"Drew (\d+) frames");
-        Assert.True(drawn.Success, game.Output);
-        Assert.InRange(int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture), 1, 300 - 60);
+        Assert.InRange(DrawnFrames(game), 1, 300 - 60);
         Assert.InRange(game.ReadState()!.Frame, 1, 300 - 60);
     }
 
@@ -78,6 +76,23 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         game.QuickClick(dealt.Pile("Deck").Rect.Centre, clicks, between: TimeSpan.FromMilliseconds(150));
 
         game.WaitForState(s => Table.Read(s).Pile("Waste").Cards.Count == clicks, $"{clicks} card(s) on the waste");
+    }
+
+    [Fact]
+    public void AnUnmappedWindowDrawsNothingWhileTheDealRuns()
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove, "--frames", "180");
+        game.Unmap();
+        Assert.Equal(0, game.WaitForExit());
+
+        // Mapped, the deal alone draws about a hundred frames.
+        Assert.InRange(DrawnFrames(game), 0, 20);
+    }
+
+    private static int DrawnFrames(GameProcess game)
+    {
+        var drawn = Regex.Match(game.Output, @"Drew (\d+) frames");
+        return drawn.Success ? int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture) : 0;
     }
 
     private static (Table Dealt, PileState Source, PileState Target) WaitForDealWithAColumnMove(GameProcess game)
