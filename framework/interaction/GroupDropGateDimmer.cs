@@ -1,0 +1,65 @@
+using Tide;
+
+namespace Velmora;
+
+/// <summary>
+/// Shows on its group, for the whole of a drag, whether the dragged card could be dropped there: the
+/// group's drop gates, the card's group drop gates and the group's room are asked once at the drag
+/// start, and the answer is voted on <see cref="Handler"/> until the drop, which votes the refusing look.
+/// </summary>
+public class GroupDropGateDimmer : Component
+{
+    public SpriteOperator? Handler;
+
+    public string ActiveMessage = "";
+
+    public string InactiveMessage = "";
+
+    private CardGroup MyGroup { get; set; } = null!;
+
+    private Dragging? MyDragging { get; set; }
+
+    protected override void Start()
+    {
+        MyGroup = GetComponent<CardGroup>()!;
+        MyDragging = Dragging.Instance;
+        if (MyDragging == null)
+        {
+            Log.Error("Droppability Dimmers need the Dragging script to exist!");
+            return;
+        }
+        MyDragging.OnDrag += HandleDrag;
+        MyDragging.OnDrop += HandleDrop;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (MyDragging.IsAlive())
+        {
+            MyDragging!.OnDrag -= HandleDrag;
+            MyDragging.OnDrop -= HandleDrop;
+        }
+    }
+
+    private void HandleDrag(DragDetector dragDetector)
+    {
+        if (Handler == null)
+            return;
+        var dragOperator = dragDetector.GetComponent<DragOperator>();
+        var card = dragDetector.GetComponent<Card>();
+        if (dragOperator == null || card == null)
+        {
+            Log.Warning("{0}: Dropped object {1} needs DragHandler and Card components to use GroupDropGateDimmer", SceneObject.Name, dragDetector.SceneObject.Name);
+            return;
+        }
+        var drop = new DropParams { Source = card.Group, Target = MyGroup, Card = card, DragType = dragOperator.DragAction };
+        var accepted = MyGroup.DropGates.AllUnlocked(drop) && dragDetector.GroupDropGates.AllUnlocked(drop) && MyGroup.HasRoom();
+        Handler.Activate(accepted ? ActiveMessage : InactiveMessage, this);
+    }
+
+    private void HandleDrop(DragDetector draggable)
+    {
+        if (Handler != null)
+            Handler.Activate(InactiveMessage, this);
+    }
+}
