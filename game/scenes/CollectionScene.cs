@@ -21,7 +21,7 @@ public static class CollectionScene
         var camera = UnderseaStage.AddCamera(5f);
         UnderseaStage.FitCamera(camera, ScreenWidgets.ScreenArea, UnderseaStage.AddSeabed(30f, new Color(0.55f, 0.62f, 0.72f)));
 
-        var canvas = UnderseaStage.AddCanvas(layoutWidth: 1180f).Transform;
+        var canvas = UnderseaStage.AddCanvas(layoutWidth: 1240f).Transform;
         ScreenWidgets.AddText(canvas, "Title", "Treasures", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 72f), 56f);
 
         var screen = new SceneObject("Collection");
