@@ -66,7 +66,7 @@ public static class GameProgram
         StateFile? state = null;
         if (options.StateFilePath is { } statePath)
         {
-            state = new StateFile(statePath, world, () => host.VisibleOverlay?.Name);
+            state = new StateFile(statePath, world);
             host.FrameEnded += state.FrameEnded;
         }
         var exitCode = host.Run();

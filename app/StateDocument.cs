@@ -7,7 +7,7 @@ namespace VelmoraSolitaire;
 
 /// <summary>
 /// The scene's state as JSON, for tests and outside tools: the scene, the frame, the window's size,
-/// the overlay showing (the host's, or the scene's own), the saved level and sound switch, the
+/// the topmost overlay showing (an ad, the win dialog), the saved level and sound switch, the
 /// engine keys held, every active button with its rect in window pixels from the top-left, and one
 /// more section for each component of the scene that implements <see cref="IStateSection"/>.
 /// </summary>
@@ -15,7 +15,7 @@ public static class StateDocument
 {
     private static readonly HashSet<string> FixedKeys = ["scene", "frame", "window", "overlay", "level", "sound", "keys", "buttons"];
 
-    public static byte[] Write(World world, string? overlay)
+    public static byte[] Write(World world)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions()))
@@ -27,8 +27,7 @@ public static class StateDocument
             writer.WriteNumberValue(world.Screen.Width);
             writer.WriteNumberValue(world.Screen.Height);
             writer.WriteEndArray();
-            overlay ??= SceneOverlay(world);
-            if (overlay is null)
+            if (TopmostOverlay(world) is not { } overlay)
                 writer.WriteNull("overlay");
             else
                 writer.WriteString("overlay", overlay);
@@ -42,20 +41,23 @@ public static class StateDocument
         return buffer.WrittenSpan.ToArray();
     }
 
-    // What of the scene itself covers the screen (the win dialog), when the host shows nothing over it.
-    private static string? SceneOverlay(World world)
+    // What covers the screen (an ad, the win dialog); of two at once, the one on the canvas drawn on top.
+    private static string? TopmostOverlay(World world)
     {
+        string? topmost = null;
+        var topOrder = int.MinValue;
         foreach (var node in world.Scene.AllObjects())
         {
             if (!node.ActiveInHierarchy)
                 continue;
             foreach (var part in node.GetComponents<ISceneOverlay>())
             {
-                if (part.CoveringOverlay is { } name)
-                    return name;
+                var order = node.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
+                if (part.CoveringOverlay is { } name && (topmost is null || order > topOrder))
+                    (topmost, topOrder) = (name, order);
             }
         }
-        return null;
+        return topmost;
     }
 
     // The engine keys held in the last frame, as the game saw them, so a tool can tell which window key became which.

@@ -10,16 +10,14 @@ public sealed class StateFile
 {
     private readonly string _path;
     private readonly World _world;
-    private readonly Func<string?> _overlay;
     private readonly SettleWatch _settle = new();
     private bool _sceneLoaded;
     private bool _writeFailing;
 
-    public StateFile(string path, World world, Func<string?> overlay)
+    public StateFile(string path, World world)
     {
         _path = Path.GetFullPath(path);
         _world = world;
-        _overlay = overlay;
         world.Scenes.SceneLoaded += _ => _sceneLoaded = true;
     }
 
@@ -39,7 +37,7 @@ public sealed class StateFile
     {
         try
         {
-            SafeFile.Write(_path, StateDocument.Write(_world, _overlay()));
+            SafeFile.Write(_path, StateDocument.Write(_world));
             _writeFailing = false;
         }
         catch (IOException ex)

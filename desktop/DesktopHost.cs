@@ -6,7 +6,7 @@ namespace Tide.Desktop;
 
 /// <summary>
 /// The window around a world: each frame it feeds the window's input to the engine and steps the
-/// world once; in the world's render step it draws (scene cameras, then canvases, then overlays) and
+/// world once; in the world's render step it draws (scene cameras, then canvases, lowest sorting order first) and
 /// presents, but only when the picture changed. Between frames it waits as the <see cref="FramePacer"/>
 /// says: a still world is not stepped until input comes or a timed wait ends, and the last picture
 /// stays on screen. While the window is minimised, unmapped or covered the world is in the background
@@ -37,12 +37,6 @@ public sealed class DesktopHost
         _world = world;
         _options = options;
     }
-
-    /// <summary>Drawn last, in order, while visible.</summary>
-    public List<IOverlay> Overlays { get; } = [];
-
-    /// <summary>The topmost overlay showing now, if any.</summary>
-    public IOverlay? VisibleOverlay => Overlays.LastOrDefault(o => o.IsVisible);
 
     /// <summary>Frames drawn and put on screen; a frame whose picture did not change is not drawn.</summary>
     public int PresentedFrames { get; private set; }
@@ -230,14 +224,14 @@ public sealed class DesktopHost
     /// <summary>
     /// Draws the part of the window that changed and puts that part on screen; the rest of the last
     /// picture stays in the back buffer. The whole window is drawn after a change of size, camera or
-    /// canvas, while an overlay shows, for a screenshot, and where the GL cannot show a part.
+    /// canvas, for a screenshot, and where the GL cannot show a part.
     /// </summary>
     private void DrawFrame()
     {
         if (!_world.Activity.LookChanged && !_repaint && !_captureThisFrame)
             return;
         var changed = _sceneRenderer!.Collect(_world);
-        var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null || VisibleOverlay is not null;
+        var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;
         if (!whole && changed is null)
             return;
         var (width, height) = (_world.Screen.Width, _world.Screen.Height);
@@ -261,11 +255,6 @@ public sealed class DesktopHost
             try
             {
                 _uiRenderer.Render(_world, _painter);
-                foreach (var overlay in Overlays)
-                {
-                    if (overlay.IsVisible)
-                        overlay.Draw(_painter);
-                }
             }
             finally
             {
