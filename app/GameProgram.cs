@@ -1,5 +1,6 @@
 using Tide;
 using Tide.Desktop;
+using Undersea.Ads;
 using Undersea.Content;
 using Undersea.Progress;
 using Undersea.Scenes;
@@ -61,7 +62,11 @@ public static class GameProgram
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             StartedAt = startedAt,
-            BeforeFirstFrame = () => RegisterContent(world, content, firstPictures.Result),
+            BeforeFirstFrame = () =>
+            {
+                RegisterContent(world, content, firstPictures.Result);
+                AdsLaunch.Start(world, options.DataDirectory);
+            },
         });
         StateFile? state = null;
         if (options.StateFilePath is { } statePath)

@@ -27,6 +27,11 @@ public sealed class AdSettings
     /// <summary>How long a rewarded ad must be watched before it grants its reward and can be closed.</summary>
     public required int RewardedWatchSeconds { get; init; }
 
+    /// <summary>What a house rewarded ad grants when watched to the end.</summary>
+    public required int RewardAmount { get; init; }
+
+    public required string RewardType { get; init; }
+
     public static AdSettings Current => World.Current.State<Slot>().Settings ??= Read(SettingsFile.Open(FileName, null, World.Current.Log));
 
     public static void Use(World world, AdSettings settings) => world.State<Slot>().Settings = settings;
@@ -41,6 +46,8 @@ public sealed class AdSettings
         HouseAdLoadsFail = file.Flag("houseAdLoadsFail"),
         InterstitialCloseAfterSeconds = file.Whole("interstitialCloseAfterSeconds", 0, 60),
         RewardedWatchSeconds = file.Whole("rewardedWatchSeconds", 1, 120),
+        RewardAmount = file.Whole("rewardAmount", 1, 1000),
+        RewardType = file.Text("rewardType", IsAdUnitId),
     };
 
     private static bool IsAdUnitId(string text) => text.Length is > 0 and <= 200 && !text.Any(char.IsControl);

@@ -29,5 +29,8 @@ public enum ContentSet
     /// <summary>The sound clips.</summary>
     Sounds = 128,
 
-    All = Scenery | PokerCards | Piles | Ui | SeaLife | Treasures | Tarot | Sounds,
+    /// <summary>The house ads' posters, the promotion icons and the ads' close control.</summary>
+    HouseAds = 256,
+
+    All = Scenery | PokerCards | Piles | Ui | SeaLife | Treasures | Tarot | Sounds | HouseAds,
 }

@@ -88,5 +88,6 @@ public sealed class GameContent : IResourceProvider
         (ContentSet.Treasures, [.. TreasureArt.Recipes()]),
         (ContentSet.Tarot, [.. TarotArt.Recipes()]),
         (ContentSet.Sounds, [.. SoundArt.Recipes()]),
+        (ContentSet.HouseAds, [.. HouseAdArt.Recipes()]),
     ];
 }

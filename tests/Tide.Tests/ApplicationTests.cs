@@ -5,12 +5,12 @@ namespace Tide.Tests;
 public class ApplicationTests
 {
     private readonly TestWorld _test = new();
-    private readonly List<Uri> _opened = [];
+    private readonly RecordingUrlOpener _opener = new();
 
     public ApplicationTests()
     {
         _test.Build(_ => { });
-        _test.World.Application.UrlOpener = new RecordingOpener(_opened);
+        _test.World.Application.UrlOpener = _opener;
     }
 
     [Theory]
@@ -20,7 +20,7 @@ public class ApplicationTests
     {
         Application.OpenUrl(url);
 
-        Assert.Equal([new Uri(url)], _opened);
+        Assert.Equal([new Uri(url)], _opener.Opened);
         Assert.Empty(_test.Warnings);
     }
 
@@ -35,7 +35,7 @@ public class ApplicationTests
     {
         Application.OpenUrl(url);
 
-        Assert.Empty(_opened);
+        Assert.Empty(_opener.Opened);
         Assert.Single(_test.Warnings);
     }
 
@@ -75,11 +75,6 @@ public class ApplicationTests
 
         Assert.Empty(_test.Errors);
         Assert.Equal(["First.Update", "Doomed.OnDisable", "Doomed.OnDestroy", "Last.Update"], journal.Where(e => !e.Contains("Fixed") && !e.Contains("Late")));
-    }
-
-    private sealed class RecordingOpener(List<Uri> opened) : IUrlOpener
-    {
-        public void Open(Uri url) => opened.Add(url);
     }
 
     private sealed class PauseListener : Component

@@ -63,15 +63,24 @@ public sealed class GameProcess : IDisposable
     /// Starts the program with <paramref name="arguments"/>; a state file and a saved store in the
     /// program's own folder are added unless the arguments name their own.
     /// </summary>
-    public static GameProcess Start(VirtualDisplay display, params string[] arguments) => Start(display, display.Name, arguments);
+    public static GameProcess Start(VirtualDisplay display, params string[] arguments) => Start(display, display.Name, arguments, NoAds);
+
+    /// <summary>
+    /// As <see cref="Start(VirtualDisplay, string[])"/>, with the house ads set by <paramref name="adsJson"/>
+    /// (the program's "ads.json" in its data folder) instead of serving none.
+    /// </summary>
+    public static GameProcess StartWithAds(VirtualDisplay display, string adsJson, params string[] arguments) => Start(display, display.Name, arguments, adsJson);
 
     /// <summary>
     /// Starts the program with DISPLAY set to <paramref name="displayName"/>, or unset when null, and
     /// no virtual display to send input to: for what the program does before it has a window.
     /// </summary>
-    public static GameProcess StartWithDisplayName(string? displayName, params string[] arguments) => Start(null, displayName, arguments);
+    public static GameProcess StartWithDisplayName(string? displayName, params string[] arguments) => Start(null, displayName, arguments, NoAds);
 
-    private static GameProcess Start(VirtualDisplay? display, string? displayName, string[] arguments)
+    // An ad that covers the window would take the input the other tests send to the scene.
+    private const string NoAds = """{ "houseAdLoadsFail": true }""";
+
+    private static GameProcess Start(VirtualDisplay? display, string? displayName, string[] arguments, string adsJson)
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -93,7 +102,11 @@ public sealed class GameProcess : IDisposable
         if (!arguments.Contains("--state-file"))
             start.ArgumentList.Add($"--state-file={Path.Combine(folder, "state.json")}");
         if (!arguments.Contains("--data-dir"))
-            start.ArgumentList.Add($"--data-dir={Path.Combine(folder, "data")}");
+        {
+            var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+            File.WriteAllText(Path.Combine(data, "ads.json"), adsJson);
+            start.ArgumentList.Add($"--data-dir={data}");
+        }
         var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         return new GameProcess(process, display, folder);
     }

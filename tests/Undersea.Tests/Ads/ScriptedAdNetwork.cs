@@ -27,6 +27,8 @@ internal sealed class ScriptedAdNetwork : IAdNetwork, IAppStateObserver
 
     public IAppStateObserver AppState => this;
 
+    public bool HasAppStateListeners => AppStateChanged is not null;
+
     public void SetAgeRestrictedUser(bool ageRestricted) => Calls.Add("age-restricted " + ageRestricted);
 
     public IAdLoader<IInterstitialAd> CreateInterstitialLoader() => Made(Interstitials);
