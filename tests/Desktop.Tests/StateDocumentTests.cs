@@ -11,9 +11,9 @@ public sealed class StateDocumentTests
 
     private sealed class Cover : Component, ISceneOverlay
     {
-        public bool Up;
+        public string? Covering;
 
-        public string? CoveringOverlay => Up ? "win" : null;
+        public string? CoveringOverlay => Covering;
     }
 
     public static TheoryData<int?, int?, int, int> SavedValues => new()
@@ -33,29 +33,40 @@ public sealed class StateDocumentTests
             _test.World.Prefs.SetInt("sound", s);
         _test.Build(_ => { });
 
-        var root = Read(null);
+        var root = Read();
 
         Assert.Equal(levelWritten, root.GetProperty("level").GetInt32());
         Assert.Equal(soundWritten, root.GetProperty("sound").GetInt32());
     }
 
+    /// <summary>Each case lists overlays as name:canvas order, covering the screen or not (a trailing "-").</summary>
     [Theory]
-    [InlineData(false, null, null)]
-    [InlineData(true, null, "win")]
-    [InlineData(true, "interstitial", "interstitial")]
-    [InlineData(false, "rewarded", "rewarded")]
-    public void TheOverlayIsTheHostsOrElseWhatOfTheSceneCoversTheScreen(bool sceneCovers, string? hostOverlay, string? written)
+    [InlineData("", null)]
+    [InlineData("win:0", "win")]
+    [InlineData("win:0 interstitial:10000", "interstitial")]
+    [InlineData("interstitial:10000 win:0", "interstitial")]
+    [InlineData("win:0 interstitial:10000-", "win")]
+    [InlineData("win:0- interstitial:10000-", null)]
+    public void TheStateNamesTheOverlayDrawnOnTop(string overlays, string? expected)
     {
-        Cover cover = null!;
-        _test.Build(_ => cover = new SceneObject("Dialog").AddComponent<Cover>());
-        cover.Up = sceneCovers;
+        _test.Build(_ =>
+        {
+            foreach (var entry in overlays.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var parts = entry.TrimEnd('-').Split(':');
+                var canvas = new SceneObject(parts[0] + " Canvas").AddComponent<Canvas>();
+                canvas.SortingOrder = int.Parse(parts[1]);
+                var cover = new SceneObject(parts[0], canvas.Transform).AddComponent<Cover>();
+                cover.Covering = entry.EndsWith('-') ? null : parts[0];
+            }
+        });
 
-        Assert.Equal(written, Read(hostOverlay).GetProperty("overlay").GetString());
+        Assert.Equal(expected, Read().GetProperty("overlay").GetString());
     }
 
-    private JsonElement Read(string? hostOverlay)
+    private JsonElement Read()
     {
-        using var document = JsonDocument.Parse(StateDocument.Write(_test.World, hostOverlay));
+        using var document = JsonDocument.Parse(StateDocument.Write(_test.World));
         return document.RootElement.Clone();
     }
 }
