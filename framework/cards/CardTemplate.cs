@@ -17,6 +17,9 @@ public static class CardTemplate
     /// <summary>Size of a tarot card in world units (250 × 420 pixels at 250 per unit).</summary>
     public static readonly Vector2 TarotSize = new(1f, 1.68f);
 
+    /// <summary>The name of the object under a card that draws its face.</summary>
+    public const string FaceImageName = "FaceImage";
+
     /// <summary>Half the gap between the face and the back quads, so neither shows through the other.</summary>
     private const float SideOffset = 0.001f;
 
@@ -56,7 +59,7 @@ public static class CardTemplate
         var faceObject = new SceneObject("Face", root.Transform);
         var pivot = new SceneObject("Flip", faceObject.Transform);
         var art = new SceneObject("Art", pivot.Transform);
-        var faceImage = new SceneObject("FaceImage", art.Transform);
+        var faceImage = new SceneObject(FaceImageName, art.Transform);
         faceImage.Transform.LocalPosition = new Vector3(0f, 0f, -SideOffset);
         var faceRenderer = faceImage.AddComponent<SpriteRenderer>();
         faceRenderer.Sprite = face;
