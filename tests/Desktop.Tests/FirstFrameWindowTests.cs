@@ -9,6 +9,8 @@ public sealed class FirstFrameWindowTests(DisplayFixture fixture) : IClassFixtur
 
     [WindowTheory]
     [InlineData("Solitaire3D")]
+    [InlineData("GameMenu")]
+    [InlineData("Collection")]
     [InlineData("Gallery")]
     [InlineData("CardsDemo")]
     [InlineData("InteractionDemo")]
