@@ -7,7 +7,22 @@ public sealed class PictureCacheTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("picture-cache").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    // A picture drawn again is written on another thread; a write still under way holds the folder a moment.
+    public void Dispose()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(_folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
+    }
 
     [Fact]
     public async Task APictureKeptComesBackTheSame()
@@ -56,6 +71,11 @@ public sealed class PictureCacheTests : IDisposable
         content.Register(world);
         var redrawn = world.Resources.Load<Sprite>("pile_outline");
         Assert.Equal(ContentLookup.Load<Sprite>("pile_outline").Pixels, redrawn!.Pixels);
+
+        // Kept again, unless something other than a file stands in the way, which is left alone.
+        var patience = TimeSpan.FromSeconds(bad == "a directory" ? 0.5 : 5);
+        var keptAgain = SpinWait.SpinUntil(() => PictureCache.Open(_folder, seed: 1).Load("pile_outline") is not null, patience);
+        Assert.Equal(bad != "a directory", keptAgain);
     }
 
     [Fact]
