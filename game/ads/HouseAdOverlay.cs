@@ -77,10 +77,10 @@ public sealed class HouseAdOverlay : Component, ISceneOverlay
         overlay.Progress.Place(Vector2.Zero, new Vector2((CardWidth - ProgressWidth) / 2f, 441f), new Vector2(ProgressWidth, 4f));
         progress.AddComponent<UiImage>().Color = Lagoon;
 
-        Label(card.Transform, "Sponsor", "Ad · Velmora Games", new Vector2(58f, 52f), new Vector2(200f, 30f), 18f, Pale, TextAnchor.MiddleCenter).SceneObject.AddComponent<UiImage>().Color = Pill;
-        overlay.Title = Label(card.Transform, "Title", "", new Vector2(52f, 454f), new Vector2(480f, 46f), 36f, Gold, TextAnchor.MiddleLeft);
-        overlay.Tagline = Label(card.Transform, "Tagline", "", new Vector2(52f, 500f), new Vector2(500f, 34f), 20f, Pale, TextAnchor.MiddleLeft);
-        overlay.Countdown = Label(card.Transform, "Countdown", "", new Vector2(CardWidth - 58f - 240f, 52f), new Vector2(240f, 30f), 18f, Pale, TextAnchor.MiddleCenter);
+        Label(card.Transform, "Sponsor", "Ad · Velmora Games", new Vector2(58f, 52f), new Vector2(230f, 36f), 22f, Pale, TextAnchor.MiddleCenter).SceneObject.AddComponent<UiImage>().Color = Pill;
+        overlay.Title = Label(card.Transform, "Title", "", new Vector2(52f, 452f), new Vector2(480f, 48f), 40f, Gold, TextAnchor.MiddleLeft);
+        overlay.Tagline = Label(card.Transform, "Tagline", "", new Vector2(52f, 502f), new Vector2(520f, 34f), 24f, Pale, TextAnchor.MiddleLeft);
+        overlay.Countdown = Label(card.Transform, "Countdown", "", new Vector2(CardWidth - 58f - 260f, 52f), new Vector2(260f, 36f), 22f, Pale, TextAnchor.MiddleCenter);
         overlay.Countdown.SceneObject.AddComponent<UiImage>().Color = Pill;
 
         var play = Element(PlayButtonName, card.Transform);
