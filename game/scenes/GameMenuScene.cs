@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tide;
 using Undersea.Ads;
+using Undersea.Promo;
 using Undersea.Screens;
 
 namespace Undersea.Scenes;
@@ -31,5 +32,7 @@ public static class GameMenuScene
         var sound = ScreenWidgets.AddIconButton(canvas, "Sound", "Sound", "sound_on", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(190f, 64f));
         menu.soundButton = sound.Button;
         menu.soundIcon = sound.Icon;
+
+        PromoPanel.Build(canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f));
     }
 }

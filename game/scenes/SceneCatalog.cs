@@ -9,7 +9,7 @@ public static class SceneCatalog
     /// <summary>What a scene shows in its first frame (the sounds its Start loads too), to be made before that frame.</summary>
     public static ContentSet FirstFrameContent(string scene) => scene switch
     {
-        GameMenuScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.SeaLife,
+        GameMenuScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.SeaLife | ContentSet.HouseAds,
         SolitaireScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.Sounds,
         CollectionScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.Treasures,
         CardsDemoScene.Name => ContentSet.Scenery | ContentSet.Tarot | ContentSet.Piles | ContentSet.Ui,

@@ -10,8 +10,9 @@ using Velmora;
 namespace Undersea.Scenes;
 
 /// <summary>
-/// The game shell around the card table: the menu and shuffle buttons, the ads, the win check with
-/// its bubbles, and the win dialog, whose restart button closes it and deals anew.
+/// The game shell around the card table: the menu and shuffle buttons, the ads (a timed interstitial
+/// among them), the win check with its bubbles, and the win dialog, whose restart button closes it
+/// and deals anew.
 /// </summary>
 public static class TableShell
 {
@@ -31,6 +32,7 @@ public static class TableShell
         manager.adsManager = ads;
         manager.menuButton = ScreenWidgets.AddIconButton(canvas, "Menu", "Menu", "icon_menu", new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(170f, 52f)).Button;
         manager.shuffleButton = ScreenWidgets.AddIconButton(canvas, "Shuffle", "Shuffle", "icon_shuffle", new Vector2(1f, 0f), new Vector2(-198f, 16f), new Vector2(170f, 52f)).Button;
+        shell.AddComponent<ShowAds>().adsManager = ads;
         var reward = shell.AddComponent<ShuffleReward>();
         reward.adsManager = ads;
         reward.setup = setup;

@@ -70,6 +70,19 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void ThePromotionPanelsButtonsEachOpenALinkOfTheirOwn()
+    {
+        var links = new RecordingUrlOpener();
+        _test.World.Application.UrlOpener = links;
+        Open();
+
+        for (var number = 1; number <= 5; number++)
+            _test.ClickButton($"Promo{number}");
+
+        Assert.Equal(5, links.Opened.Distinct().Count());
+    }
+
+    [Fact]
     public void StartingAsksForAnInterstitial()
     {
         Open();
