@@ -23,7 +23,7 @@ public class AdsManager : Component
     public IRewardedAd? rewardedAd { get; private set; }
 
     /// <summary>Nothing fills it: the game shows no banner.</summary>
-    public IFullScreenAd? banner { get; private set; }
+    public IBannerAd? banner { get; private set; }
 
     public event EventHandler? RewardedEvent;
 
