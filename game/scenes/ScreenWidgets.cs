@@ -37,7 +37,7 @@ public static class ScreenWidgets
     public static (UiButton Button, UiImage Icon) AddIconButton(Transform canvas, string name, string label, string icon, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var button = UnderseaStage.AddButton(canvas, name, label, anchor, position, size, pivot);
-        var labelRect = button.SceneObject.Transform.Children[0].SceneObject.GetComponent<RectTransform>()!;
+        var labelRect = button.GetComponentInChildren<UiText>()!.GetComponent<RectTransform>()!;
         // The label moves right of the icon, which takes a square at the left end.
         labelRect.AnchoredPosition = new Vector2(size.Y * 0.4f, 0f);
         var iconImage = AddImage(button.Transform, "Icon", Resources.Load<Sprite>(icon), new Vector2(0f, 0.5f), new Vector2(size.Y * 0.2f, 0f), new Vector2(size.Y * 0.7f, size.Y * 0.7f));
