@@ -1,15 +1,23 @@
 namespace Tide.Desktop;
 
 /// <summary>
-/// Finds the part of the window a frame must draw anew: for every sprite or text that appeared,
+/// Finds the parts of the window a frame must draw anew: for every sprite or text that appeared,
 /// went, moved or changed since the last frame, where it was and where it is now. The rest of the
-/// last picture is still right and stays.
+/// last picture is still right and stays. Changes far apart stay apart in boxes of their own, so a
+/// fish at one edge and a bubble at the other cost two small boxes, not the window between them.
 /// </summary>
 public sealed class DamageTracker
 {
+    /// <summary>At most this many boxes a frame; beyond it the two that grow least by it are joined.</summary>
+    public const int MaxBoxes = 4;
+
+    /// <summary>Boxes are joined when that adds no more than this many pixels to what they cover apart.</summary>
+    public const float JoinSlack = 64f * 64f;
+
     private Dictionary<Component, (ScreenRect Box, int Look)> _last = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Component, (ScreenRect Box, int Look)> _now = new(ReferenceEqualityComparer.Instance);
-    private ScreenRect? _damage;
+    private List<ScreenRect> _damage = [];
+    private List<ScreenRect> _finished = [];
 
     /// <summary>Notes what a renderer draws this frame: the window box it covers and a hash of how it looks there.</summary>
     public void Note(Component drawn, ScreenRect box, int look)
@@ -25,8 +33,8 @@ public sealed class DamageTracker
     }
 
     /// <summary>Ends the frame's notes.</summary>
-    /// <returns>The box that holds every change since the last frame; null when nothing changed.</returns>
-    public ScreenRect? Finish()
+    /// <returns>Boxes that hold every change since the last frame, none when nothing changed; valid until the next call.</returns>
+    public IReadOnlyList<ScreenRect> Finish()
     {
         foreach (var (drawn, before) in _last)
         {
@@ -35,10 +43,45 @@ public sealed class DamageTracker
         }
         (_last, _now) = (_now, _last);
         _now.Clear();
-        var damage = _damage;
-        _damage = null;
-        return damage;
+        (_finished, _damage) = (_damage, _finished);
+        _damage.Clear();
+        return _finished;
     }
 
-    private void Grow(ScreenRect box) => _damage = _damage is { } damage ? damage.Union(box) : box;
+    private void Grow(ScreenRect box)
+    {
+        // A box that joins another may now reach a third, so it is offered again until it stays apart.
+        for (var i = 0; i < _damage.Count; i++)
+        {
+            if (Added(_damage[i], box) > JoinSlack)
+                continue;
+            box = _damage[i].Union(box);
+            _damage.RemoveAt(i);
+            i = -1;
+        }
+        _damage.Add(box);
+        if (_damage.Count > MaxBoxes)
+            JoinClosestPair();
+    }
+
+    private void JoinClosestPair()
+    {
+        var (first, second, least) = (0, 1, float.MaxValue);
+        for (var i = 0; i < _damage.Count; i++)
+        {
+            for (var j = i + 1; j < _damage.Count; j++)
+            {
+                var added = Added(_damage[i], _damage[j]);
+                if (added < least)
+                    (first, second, least) = (i, j, added);
+            }
+        }
+        _damage[first] = _damage[first].Union(_damage[second]);
+        _damage.RemoveAt(second);
+    }
+
+    /// <summary>The pixels joining two boxes covers beyond what they cover apart.</summary>
+    private static float Added(ScreenRect a, ScreenRect b) => Area(a.Union(b)) - Area(a) - Area(b);
+
+    private static float Area(ScreenRect box) => box.Width * box.Height;
 }

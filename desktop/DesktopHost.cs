@@ -23,6 +23,7 @@ public sealed class DesktopHost
     private ScreenPainter? _painter;
     private readonly UiRenderer _uiRenderer = new();
     private readonly HashSet<string> _reportedFailures = [];
+    private readonly List<ScreenRect> _boxes = [];
     private bool _captureThisFrame;
     private bool _repaint = true;
     private X11Window? _x11;
@@ -222,9 +223,9 @@ public sealed class DesktopHost
     }
 
     /// <summary>
-    /// Draws the part of the window that changed and puts that part on screen; the rest of the last
-    /// picture stays in the back buffer. The whole window is drawn after a change of size, camera or
-    /// canvas, for a screenshot, and where the GL cannot show a part.
+    /// Draws the parts of the window that changed and puts those parts on screen; the rest of the
+    /// last picture stays in the back buffer. The whole window is drawn after a change of size,
+    /// camera or canvas, for a screenshot, and where the GL cannot show a part.
     /// </summary>
     private void DrawFrame()
     {
@@ -232,25 +233,52 @@ public sealed class DesktopHost
             return;
         var changed = _sceneRenderer!.Collect(_world);
         var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;
-        if (!whole && changed is null)
+        if (!whole && changed.Count == 0)
             return;
         var (width, height) = (_world.Screen.Width, _world.Screen.Height);
         var window = new ScreenRect(0f, 0f, width, height);
-        var box = whole ? window : Clip(changed!.Value, window);
+        _boxes.Clear();
+        if (whole)
+            _boxes.Add(window);
+        else
+        {
+            foreach (var box in changed)
+                _boxes.Add(Clip(box, window));
+        }
         _repaint = false;
         Raylib.BeginDrawing();
-        if (!whole)
+        foreach (var box in _boxes)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor((int)box.X, height - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+            if (!whole)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor((int)box.X, height - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+            }
+            DrawPicture();
         }
+        if (_captureThisFrame)
+            WriteScreenshot(_options.ScreenshotPath!);
+        // Not EndDrawing: that also polls input and paces frames, which the frame loop does itself.
+        if (_presenter is null)
+            Raylib.SwapScreenBuffer();
+        else
+        {
+            foreach (var box in _boxes)
+                _presenter.Present(box, height);
+        }
+        PresentedFrames++;
+    }
+
+    /// <summary>The scene, the UI and the overlays, inside the scissor box if one is set.</summary>
+    private void DrawPicture()
+    {
         try
         {
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthTest();
             Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-            _sceneRenderer.Render(_world);
+            _sceneRenderer!.Render(_world);
             _painter!.Begin(_world.Screen.Width, _world.Screen.Height);
             try
             {
@@ -273,14 +301,6 @@ public sealed class DesktopHost
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableBackfaceCulling();
         }
-        if (_captureThisFrame)
-            WriteScreenshot(_options.ScreenshotPath!);
-        // Not EndDrawing: that also polls input and paces frames, which the frame loop does itself.
-        if (_presenter is null)
-            Raylib.SwapScreenBuffer();
-        else
-            _presenter.Present(box, height);
-        PresentedFrames++;
     }
 
     // Whole pixels, with a pixel more on each side for the filtered edges, inside the window.

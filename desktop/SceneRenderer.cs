@@ -24,8 +24,8 @@ public sealed class SceneRenderer
     }
 
     /// <summary>Gathers what the cameras draw this frame and uploads what is new.</summary>
-    /// <returns>The window box that holds everything that changed since the last frame; null when nothing did.</returns>
-    public ScreenRect? Collect(World world)
+    /// <returns>Window boxes that hold everything that changed since the last frame, none when nothing did; valid until the next call.</returns>
+    public IReadOnlyList<ScreenRect> Collect(World world)
     {
         _drawList.Collect(world.Scene);
         var (width, height) = (world.Screen.Width, world.Screen.Height);

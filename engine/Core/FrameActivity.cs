@@ -19,6 +19,9 @@ public sealed class FrameActivity
     /// <summary>The window's size, a camera or a canvas changed: the whole picture is new, not a part of it.</summary>
     public bool WholeChanged { get; private set; }
 
+    /// <summary>This frame showed the scene's content (not its ambient motion) changed: ambient motion waits in the next.</summary>
+    public bool ContentMoved { get; private set; }
+
     /// <summary>What this frame showed, for tools that wait for the scene to settle.</summary>
     public SceneLook Look => _lastLook;
 
@@ -38,7 +41,8 @@ public sealed class FrameActivity
         var ambientChanged = _anyLook && look.Ambient != _lastLook.Ambient;
         LookChanged = contentChanged || ambientChanged;
         WholeChanged = !_anyLook || look.Whole != _lastLook.Whole;
-        Demand = contentChanged ? FrameDemand.Busy : ambientChanged ? FrameDemand.Ambient : FrameDemand.Still;
+        ContentMoved = contentChanged;
+        Demand = contentChanged ? FrameDemand.Busy : ambientChanged || _world.Lifecycle.AmbientWaited ? FrameDemand.Ambient : FrameDemand.Still;
         _lastLook = look;
         _anyLook = true;
     }

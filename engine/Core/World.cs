@@ -110,6 +110,7 @@ public sealed class World
         MakeCurrent();
         Time.Advance(Activity.Demand == FrameDemand.Still ? dt : Math.Min(dt, GameTime.MaxDeltaTime));
         Input.BeginFrame();
+        Lifecycle.BeginFrame();
         Scenes.ApplyPendingLoad();
         Lifecycle.StartPending();
         RunFixedSteps();

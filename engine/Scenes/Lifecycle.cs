@@ -118,6 +118,14 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Ambient motion waited this frame because the scene's content moved in the last one: it moves
+    /// again in the first frame after the content comes to rest.
+    /// </summary>
+    public bool AmbientWaited { get; private set; }
+
+    internal void BeginFrame() => AmbientWaited = false;
+
     public void FixedUpdate() => RunFrameStep(FrameSteps.Fixed, "FixedUpdate", static c => c.FixedUpdate());
 
     public void Update() => RunFrameStep(FrameSteps.Update, "Update", static c => c.Update());
@@ -290,11 +298,14 @@ internal sealed class Lifecycle
         {
             if ((_snapshotSteps[i] & step) == 0)
                 continue;
-            if (_world.ReduceMotion && (_snapshotSteps[i] & FrameSteps.Ambient) != 0)
-                continue;
             var component = _snapshot[i];
             if (!component.Started || !component.EnabledCalled || component.IsDestroyed)
                 continue;
+            if ((_snapshotSteps[i] & FrameSteps.Ambient) != 0 && (_world.ReduceMotion || _world.Activity.ContentMoved))
+            {
+                AmbientWaited |= !_world.ReduceMotion;
+                continue;
+            }
             Run(component, name, call);
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tide;
 using Undersea.Ads;
 using Undersea.Content;
+using Undersea.Dressing;
 using Undersea.Treasures;
 
 namespace Undersea.Scenes;
@@ -19,7 +20,7 @@ public static class CollectionScene
     public static void Build(Scene scene)
     {
         var camera = UnderseaStage.AddCamera(5f);
-        UnderseaStage.FitCamera(camera, ScreenWidgets.ScreenArea, UnderseaStage.AddSeabed(30f, new Color(0.55f, 0.62f, 0.72f)));
+        UnderseaStage.FitCamera(camera, ScreenWidgets.ScreenArea, backdrop: null);
 
         var canvas = UnderseaStage.AddCanvas(layoutWidth: 1240f).Transform;
         ScreenWidgets.AddText(canvas, "Title", "Treasures", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(700f, 72f), 56f);
@@ -38,6 +39,7 @@ public static class CollectionScene
 
         var animation = screen.AddComponent<LegacyAnimation>();
         animation.DefaultClip = GridFade(grid.GetComponent<RectTransform>()!);
+        SceneDressing.Add(camera, new Color(0.55f, 0.62f, 0.72f));
     }
 
     /// <summary>A slot's frame, always there, and its treasure over it, shown once the level is reached.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tide;
 using Undersea.Ads;
+using Undersea.Dressing;
 using Undersea.Promo;
 using Undersea.Screens;
 
@@ -14,7 +15,7 @@ public static class GameMenuScene
     public static void Build(Scene scene)
     {
         var camera = UnderseaStage.AddCamera(5f);
-        UnderseaStage.FitCamera(camera, ScreenWidgets.ScreenArea, UnderseaStage.AddSeabed(30f, new Color(0.75f, 0.82f, 0.9f)));
+        UnderseaStage.FitCamera(camera, ScreenWidgets.ScreenArea, backdrop: null);
 
         var system = new SceneObject("System");
         var ads = system.AddComponent<AdsManager>();
@@ -34,5 +35,6 @@ public static class GameMenuScene
         menu.soundIcon = sound.Icon;
 
         PromoPanel.Build(canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f));
+        SceneDressing.Add(camera, new Color(0.75f, 0.82f, 0.9f));
     }
 }

@@ -10,8 +10,8 @@ public static class SceneCatalog
     public static ContentSet FirstFrameContent(string scene) => scene switch
     {
         GameMenuScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.SeaLife | ContentSet.HouseAds,
-        SolitaireScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.Sounds,
-        CollectionScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.Treasures,
+        SolitaireScene.Name => ContentSet.Scenery | ContentSet.SeaLife | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.Sounds,
+        CollectionScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.Treasures | ContentSet.SeaLife,
         CardsDemoScene.Name => ContentSet.Scenery | ContentSet.Tarot | ContentSet.Piles | ContentSet.Ui,
         InteractionDemoScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.SeaLife,
         _ => ContentSet.All,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tide;
+using Undersea.Dressing;
 using Undersea.Screens;
 using Undersea.Sound;
 using Undersea.Win;
@@ -33,7 +34,6 @@ public static class SolitaireScene
     public static void Build(Scene scene)
     {
         var camera = UnderseaStage.AddCamera(4.5f);
-        var backdrop = UnderseaStage.AddSeabed(30f, new Color(0.55f, 0.65f, 0.75f));
         AddSystem();
 
         var deck = AddPile("Deck", ColumnX(0), TopRowY, "pile_outline");
@@ -87,11 +87,13 @@ public static class SolitaireScene
         AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin);
         AddDeckSetup(deck, setup, boardReady);
 
-        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop, newGame.SceneObject);
+        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject);
         fit.Columns = columns;
         fit.HoldTopEdge = true;
 
         new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, waste, .. columns, .. scorePiles];
+        // Last, so the dressing's random draws come after the shuffle and a seed deals as before.
+        SceneDressing.Add(camera);
     }
 
     public static float ColumnX(int index) => (index - 3) * ColumnSpacing;

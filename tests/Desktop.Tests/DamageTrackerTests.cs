@@ -9,18 +9,19 @@ public sealed class DamageTrackerTests
     private static readonly ScreenRect There = new(100f, 50f, 20f, 30f);
     private static readonly ScreenRect Other = new(300f, 300f, 5f, 5f);
 
-    public static TheoryData<string, ScreenRect?> Changes => new()
+    public static TheoryData<string, ScreenRect[]> Changes => new()
     {
-        { "nothing", null },
-        { "moved", Here.Union(There) },
-        { "looks different", Here },
-        { "appeared", Other },
-        { "went", Here },
+        { "nothing", [] },
+        { "moved", [Here, There] },
+        { "moved a little", [Here.Union(Here with { X = 14f })] },
+        { "looks different", [Here] },
+        { "appeared", [Other] },
+        { "went", [Here] },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AFrameRedrawsWhereSomethingWasAndIsNow(string change, ScreenRect? expected)
+    public void AFrameRedrawsWhereSomethingWasAndIsNow(string change, ScreenRect[] expected)
     {
         var tracker = new DamageTracker();
         var card = new SpriteRenderer();
@@ -28,7 +29,7 @@ public sealed class DamageTrackerTests
         var newcomer = new SpriteRenderer();
         tracker.Note(card, Here, look: 1);
         tracker.Note(still, Other, look: 7);
-        Assert.NotNull(tracker.Finish());
+        Assert.NotEmpty(tracker.Finish());
 
         tracker.Note(still, Other, look: 7);
         switch (change)
@@ -38,6 +39,9 @@ public sealed class DamageTrackerTests
                 break;
             case "moved":
                 tracker.Note(card, There, look: 1);
+                break;
+            case "moved a little":
+                tracker.Note(card, Here with { X = 14f }, look: 1);
                 break;
             case "looks different":
                 tracker.Note(card, Here, look: 2);
@@ -49,5 +53,23 @@ public sealed class DamageTrackerTests
         }
 
         Assert.Equal(expected, tracker.Finish());
+    }
+
+    [Fact]
+    public void ChangesFarApartAreJoinedOnlyBeyondTheLargestNumberOfBoxes()
+    {
+        var tracker = new DamageTracker();
+        var corners = Enumerable.Range(0, DamageTracker.MaxBoxes + 1).Select(i => new ScreenRect(i * 200f, i * 100f, 10f, 10f)).ToArray();
+        var sprites = corners.Select(_ => new SpriteRenderer()).ToArray();
+        for (var i = 0; i < DamageTracker.MaxBoxes; i++)
+            tracker.Note(sprites[i], corners[i], look: 1);
+        Assert.Equal(corners[..DamageTracker.MaxBoxes], tracker.Finish());
+
+        for (var i = 0; i <= DamageTracker.MaxBoxes; i++)
+            tracker.Note(sprites[i], corners[i], look: 2);
+        var boxes = tracker.Finish();
+
+        Assert.Equal(DamageTracker.MaxBoxes, boxes.Count);
+        Assert.All(corners, corner => Assert.Contains(boxes, box => box.Union(corner) == box));
     }
 }

@@ -90,7 +90,9 @@ public sealed class FramePacerTests
 
     private static TestWorld SolitaireTable()
     {
+        // Without "Reduce motion" the table's dressing keeps it alive at the ambient rate.
         var test = new TestWorld();
+        test.World.ReduceMotion = true;
         GameContent.Shared.Register(test.World);
         test.Build(SolitaireScene.Build, SolitaireScene.Name);
         return test;
