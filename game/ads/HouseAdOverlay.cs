@@ -10,7 +10,9 @@ namespace Undersea.Ads;
 /// title, a "Play free" button that opens the game's link, and the close control. An interstitial's
 /// close appears after a count, a rewarded ad's once it has been watched to the end and its reward
 /// granted, an app-open ad's at once. Closing it is the dismissal. It counts down in whole seconds,
-/// so the window is drawn once a second while it counts and not at all once it is still.
+/// so the window is drawn once a second while it counts and not at all once it is still. While it
+/// shows, the back key is the ad's, as on a device: it closes the ad once the close control shows,
+/// and the screens under it do not see it (<see cref="CoversScreen"/>).
 /// </summary>
 public sealed class HouseAdOverlay : Component, ISceneOverlay
 {
@@ -38,6 +40,9 @@ public sealed class HouseAdOverlay : Component, ISceneOverlay
     public UiButton CloseButton = null!;
 
     public HouseAd? Showing { get; private set; }
+
+    /// <summary>Whether a house ad covers the current world's screen now.</summary>
+    public static bool CoversScreen => World.Current.State<Slot>().Overlay is { Showing: not null };
 
     public string? CoveringOverlay => Showing?.Kind switch
     {
@@ -101,6 +106,15 @@ public sealed class HouseAdOverlay : Component, ISceneOverlay
 
         root.SetActive(false);
         return overlay;
+    }
+
+    protected override void Awake() => World.Current.State<Slot>().Overlay = this;
+
+    // After every Update, so no screen sees the key go down in the frame the ad closes.
+    protected override void LateUpdate()
+    {
+        if (Application.Platform == RuntimePlatform.Android && Input.GetKeyDown(Key.Back) && CloseButton.SceneObject.ActiveSelf)
+            Close();
     }
 
     /// <summary>Puts <paramref name="ad"/> on screen and starts its count.</summary>
@@ -179,5 +193,10 @@ public sealed class HouseAdOverlay : Component, ISceneOverlay
         uiText.Color = color;
         uiText.Alignment = alignment;
         return uiText;
+    }
+
+    private sealed class Slot
+    {
+        public HouseAdOverlay? Overlay;
     }
 }

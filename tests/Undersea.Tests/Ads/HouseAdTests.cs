@@ -62,6 +62,25 @@ public sealed class HouseAdTests
     }
 
     [Fact]
+    public void WhileAnAdShowsTheBackKeyIsItsOwnAndClosesItOnceItsCloseControlShows()
+    {
+        using var ads = new HouseAdWorld(Quick);
+        ads.CloseColdStartAd();
+        ads.Manager.ShowInterstitial();
+        ads.Test.Step();
+
+        ads.Test.PressKey(Key.Back);
+        Assert.Equal("interstitial", ads.ShowingOverlay);
+        ads.Test.StepSeconds(3);
+        ads.Test.PressKey(Key.Back);
+        Assert.Null(ads.ShowingOverlay);
+        Assert.Equal(0, ads.BackKeys.Seen);
+
+        ads.Test.PressKey(Key.Back);
+        Assert.Equal(1, ads.BackKeys.Seen);
+    }
+
+    [Fact]
     public void TheAppOpenAdComesBackWithTheApp()
     {
         using var ads = new HouseAdWorld(Quick);

@@ -3,6 +3,7 @@ using Tide;
 using Tide.Testing;
 using Undersea.Ads;
 using Undersea.Content;
+using Undersea.Screens;
 
 namespace Undersea.Tests.Ads;
 
@@ -27,6 +28,7 @@ internal sealed class HouseAdWorld : IDisposable
             var behind = new SceneObject("Behind", canvas.Transform);
             behind.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280f, 720f));
             behind.AddComponent<UiButton>().OnClick.AddListener(() => ClicksBehind++);
+            BackKeys = behind.AddComponent<BackKeyCounter>();
         });
     }
 
@@ -39,6 +41,9 @@ internal sealed class HouseAdWorld : IDisposable
     public AdsManager Manager { get; private set; } = null!;
 
     public int ClicksBehind { get; private set; }
+
+    /// <summary>How often the scene under the overlay saw the back key.</summary>
+    public BackKeyCounter BackKeys { get; private set; } = null!;
 
     public HouseAdOverlay Overlay => Test.Scene.Find(AdsLaunch.ObjectName)!.GetComponent<HouseAdService>()!.Overlay;
 
@@ -64,6 +69,17 @@ internal sealed class HouseAdWorld : IDisposable
         Assert.Equal("appopen", ShowingOverlay);
         Press(HouseAdOverlay.CloseButtonName);
         Test.Step();
+    }
+
+    public sealed class BackKeyCounter : Component
+    {
+        public int Seen;
+
+        protected override void Update()
+        {
+            if (BackKey.WentDown)
+                Seen++;
+        }
     }
 
     public void Dispose()
