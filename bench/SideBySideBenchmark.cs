@@ -32,7 +32,10 @@ public static class SideBySideBenchmark
             return 2;
         }
         var home = Directory.CreateTempSubdirectory("side-by-side").FullName;
-        string[] table = ["--scene", "Solitaire3D", "--seed", "1", "--data-dir", Path.Combine(home, "data")];
+        var data = Directory.CreateDirectory(Path.Combine(home, "data")).FullName;
+        // The launch ad would cover the table and take the drag: the table is measured without ads.
+        File.WriteAllText(Path.Combine(data, "ads.json"), """{ "houseAdLoadsFail": true }""");
+        string[] table = ["--scene", "Solitaire3D", "--seed", "1", "--data-dir", data];
         var peers = new List<Peer>
         {
             new("this program, the table (JIT)", "dotnet", [args[0], .. table], 313, 265),
