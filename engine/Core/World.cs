@@ -72,6 +72,14 @@ public sealed class World
     /// <summary>Holds every <see cref="IAmbientMotion"/> component where it is: none is stepped while this is on.</summary>
     public bool ReduceMotion { get; set; }
 
+    /// <summary>
+    /// Set while something covers the whole scene (an ad): ambient motion behind it waits, as under
+    /// <see cref="ReduceMotion"/>, so a covered scene costs nothing; the player's choice is untouched.
+    /// </summary>
+    public bool SceneCovered { get; set; }
+
+    internal bool AmbientHeld => ReduceMotion || SceneCovered;
+
     /// <summary>The saved integer store; the host replaces the in-memory default with a file store.</summary>
     public PrefsStore Prefs { get; set; }
 

@@ -301,9 +301,9 @@ internal sealed class Lifecycle
             var component = _snapshot[i];
             if (!component.Started || !component.EnabledCalled || component.IsDestroyed)
                 continue;
-            if ((_snapshotSteps[i] & FrameSteps.Ambient) != 0 && (_world.ReduceMotion || _world.Activity.ContentMoved))
+            if ((_snapshotSteps[i] & FrameSteps.Ambient) != 0 && (_world.AmbientHeld || _world.Activity.ContentMoved))
             {
-                AmbientWaited |= !_world.ReduceMotion;
+                AmbientWaited |= !_world.AmbientHeld;
                 continue;
             }
             Run(component, name, call);

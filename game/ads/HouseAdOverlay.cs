@@ -12,7 +12,8 @@ namespace Undersea.Ads;
 /// granted, an app-open ad's at once. Closing it is the dismissal. It counts down in whole seconds,
 /// so the window is drawn once a second while it counts and not at all once it is still. While it
 /// shows, the back key is the ad's, as on a device: it closes the ad once the close control shows,
-/// and the screens under it do not see it (<see cref="CoversScreen"/>).
+/// and the screens under it do not see it (<see cref="CoversScreen"/>). The scene's ambient motion
+/// waits behind it.
 /// </summary>
 public sealed class HouseAdOverlay : Component, ISceneOverlay
 {
@@ -124,6 +125,7 @@ public sealed class HouseAdOverlay : Component, ISceneOverlay
         Poster.Sprite = Resources.Load<Sprite>(HouseAdArt.PosterName(ad.Game));
         Title.Text = PromotedGames.Title(ad.Game);
         Tagline.Text = PromotedGames.Tagline(ad.Game);
+        SceneObject.World!.SceneCovered = true;
         SceneObject.SetActive(true);
         StartRoutine(Count(ad));
     }
@@ -133,6 +135,7 @@ public sealed class HouseAdOverlay : Component, ISceneOverlay
     {
         Showing = null;
         StopAllRoutines();
+        SceneObject.World!.SceneCovered = false;
         SceneObject.SetActive(false);
     }
 

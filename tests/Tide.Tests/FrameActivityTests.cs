@@ -105,9 +105,10 @@ public class FrameActivityTests
     }
 
     [Theory]
-    [InlineData(false, FrameDemand.Ambient)]
-    [InlineData(true, FrameDemand.Still)]
-    public void AmbientMotionAloneAsksForAmbientFramesAndReduceMotionStillsIt(bool reduceMotion, FrameDemand expected)
+    [InlineData(false, false, FrameDemand.Ambient)]
+    [InlineData(true, false, FrameDemand.Still)]
+    [InlineData(false, true, FrameDemand.Still)]
+    public void AmbientMotionAloneAsksForAmbientFramesAndReduceMotionOrACoveredSceneStillsIt(bool reduceMotion, bool covered, FrameDemand expected)
     {
         var (test, _) = Table();
         test.World.MakeCurrent();
@@ -115,14 +116,16 @@ public class FrameActivityTests
         new SceneObject("Glint", ray.Transform).AddComponent<SpriteRenderer>();
         ray.AddComponent<Drift>();
         test.World.ReduceMotion = reduceMotion;
+        test.World.SceneCovered = covered;
         test.Step(3);
         var angle = ray.Transform.LocalEulerAngles;
 
         test.Step();
 
+        var held = reduceMotion || covered;
         Assert.Equal(expected, test.World.Activity.Demand);
-        Assert.Equal(!reduceMotion, test.World.Activity.LookChanged);
-        Assert.Equal(reduceMotion, ray.Transform.LocalEulerAngles == angle);
+        Assert.Equal(!held, test.World.Activity.LookChanged);
+        Assert.Equal(held, ray.Transform.LocalEulerAngles == angle);
     }
 
     private static (TestWorld Test, Mover Mover) Table()

@@ -18,7 +18,7 @@ public sealed class HouseAdTests
 
         ads.Manager.ShowInterstitial();
         ads.Test.Step();
-        Assert.Equal("interstitial", ads.ShowingOverlay);
+        Assert.Equal(("interstitial", true), (ads.ShowingOverlay, ads.Test.World.SceneCovered));
         Assert.Null(ads.Button(HouseAdOverlay.CloseButtonName));
         Assert.Equal("Close in 3", ads.Overlay.Countdown.Text);
         ads.Test.ClickAt(new System.Numerics.Vector2(20f, 700f));
@@ -29,7 +29,7 @@ public sealed class HouseAdTests
         ads.Press(HouseAdOverlay.CloseButtonName);
         ads.Test.Step();
 
-        Assert.Null(ads.ShowingOverlay);
+        Assert.Equal((null, false), (ads.ShowingOverlay, ads.Test.World.SceneCovered));
         Assert.Equal(
             ["Interstitial is requested", "HandleAdDismissed event received", $"HandleImpression event received with data: {{\"network\":\"house\",\"kind\":\"Interstitial\",\"game\":{game}}}", "HandleAdShown event received"],
             ads.Manager.message.Split(AdsManager.MessageSeparator).Take(4));
