@@ -8,8 +8,9 @@ namespace VelmoraSolitaire;
 /// <summary>
 /// The scene's state as JSON, for tests and outside tools: the scene, the frame, the window's size,
 /// the topmost overlay showing (an ad, the win dialog), the saved level and sound switch, the
-/// engine keys held, every active button with its rect in window pixels from the top-left, and one
-/// more section for each component of the scene that implements <see cref="IStateSection"/>.
+/// engine keys held, every active button with its rect in window pixels from the top-left, one
+/// more section for each component of the scene that implements <see cref="IStateSection"/>, and
+/// the top-level values of those that implement <see cref="IStateFields"/>.
 /// </summary>
 public static class StateDocument
 {
@@ -102,23 +103,38 @@ public static class StateDocument
             {
                 if (section is Component { IsActiveAndEnabled: false } || !written.Add(section.Key))
                     continue;
-                var value = Section(section, world);
+                var value = Section(section.Key, section.Write, world);
                 if (value is null)
                     continue;
                 writer.WritePropertyName(section.Key);
                 writer.WriteRawValue(value, skipInputValidation: true);
             }
+            foreach (var fields in node.GetComponents<IStateFields>())
+            {
+                if (fields is Component { IsActiveAndEnabled: false } || Section(fields.GetType().Name, fields.Write, world) is not { } value)
+                    continue;
+                using var parsed = JsonDocument.Parse(value);
+                if (parsed.RootElement.ValueKind != JsonValueKind.Object)
+                    continue;
+                foreach (var field in parsed.RootElement.EnumerateObject())
+                {
+                    if (!written.Add(field.Name))
+                        continue;
+                    writer.WritePropertyName(field.Name);
+                    field.Value.WriteTo(writer);
+                }
+            }
         }
     }
 
-    private static byte[]? Section(IStateSection section, World world)
+    private static byte[]? Section(string key, Action<Utf8JsonWriter, World> write, World world)
     {
         try
         {
             var buffer = new ArrayBufferWriter<byte>();
             using (var writer = new Utf8JsonWriter(buffer))
             {
-                section.Write(writer, world);
+                write(writer, world);
                 writer.Flush();
                 if (writer.CurrentDepth != 0 || buffer.WrittenCount == 0)
                     throw new InvalidOperationException("it did not write one whole value");
@@ -128,7 +144,7 @@ public static class StateDocument
         catch (Exception ex)
         {
             // A tool's view of the scene must never take the game down.
-            world.Log.Write(LogLevel.Error, "State section \"{0}\" left out: {1}", [section.Key, ex.Message]);
+            world.Log.Write(LogLevel.Error, "State section \"{0}\" left out: {1}", [key, ex.Message]);
             return null;
         }
     }

@@ -15,6 +15,15 @@ public static class KeyMap
         [KeyboardKey.Right] = Key.Right,
         [KeyboardKey.Up] = Key.Up,
         [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.LeftControl] = Key.Control,
+        [KeyboardKey.LeftShift] = Key.Shift,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.D] = Key.D,
+        [KeyboardKey.H] = Key.H,
+        [KeyboardKey.N] = Key.N,
+        [KeyboardKey.R] = Key.R,
+        [KeyboardKey.Y] = Key.Y,
+        [KeyboardKey.Z] = Key.Z,
     };
 
     /// <summary>The left button is the primary pointer; on desktop systems a touch screen reaches the window as that same button.</summary>

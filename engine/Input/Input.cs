@@ -13,6 +13,8 @@ public static class Input
 
     public static bool GetButtonUp(PointerButton button) => World.Current.Input.GetButtonUp(button);
 
+    public static bool GetKey(Key key) => World.Current.Input.GetKey(key);
+
     public static bool GetKeyDown(Key key) => World.Current.Input.GetKeyDown(key);
 
     public static int TouchCount => World.Current.Input.TouchCount;

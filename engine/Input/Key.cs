@@ -10,4 +10,17 @@ public enum Key
     Right,
     Up,
     Down,
+
+    /// <summary>The (left) Ctrl key.</summary>
+    Control,
+
+    /// <summary>The (left) Shift key.</summary>
+    Shift,
+    Tab,
+    D,
+    H,
+    N,
+    R,
+    Y,
+    Z,
 }

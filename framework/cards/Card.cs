@@ -83,9 +83,15 @@ public class Card : Component
     {
         if (facing == CardFacing.None)
             return;
+        var before = Facing;
         FlipAnimator.SetBool(SkipAnimationParameter, immediate);
         FlipAnimator.SetBool(FaceUpParameter, facing == CardFacing.FaceUp);
         FlipAnimator.Speed = spd;
+        if (before != facing)
+        {
+            var index = Group == null ? -1 : Group.IndexOf(this) ?? -1;
+            CardChanges.Current.Raise(new CardChange(this, Group, index, before, Group, index, facing));
+        }
         if (facing == CardFacing.FaceUp)
             OnFlipUp.Invoke();
         else

@@ -79,14 +79,18 @@ public class CardGroup : Component
     /// </summary>
     public void Mount(Card card, int? index = null, bool instaFlip = false, SeekerSetList? seekerSets = null, SeekerSet? seekersForUnmounting = null)
     {
-        if (card.Group != null)
-            card.Group.UnMount(card, seekersForUnmounting);
+        var from = card.Group;
+        var fromIndex = from == null ? -1 : from.IndexOf(card) ?? -1;
+        var facing = card.Facing;
+        if (from != null)
+            from.UnMount(card, seekersForUnmounting);
         var count = MountedCards.Count;
         if (index is not { } at || at >= count)
             MountedCards.Add(card);
         else
             MountedCards.Insert(Math.Max(at, 0), card);
         card.Group = this;
+        CardChanges.Current.Raise(new CardChange(card, from, fromIndex, facing, this, MountedCards.IndexOf(card), facing));
         card.TriggerMountEvents(this);
         OnGroupChanged.Invoke();
         Strategy.Apply(MountedCards, instaFlip, seekerSets);

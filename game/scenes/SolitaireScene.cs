@@ -31,6 +31,9 @@ public static class SolitaireScene
     private const float DealSeconds = 1.2f;
     private const float GatherSeconds = 0.9f;
 
+    /// <summary>Nearer the camera than a full deck's top card and a card turned from it, farther than a dragged card.</summary>
+    private const float DeckClickZ = -0.6f;
+
     public static void Build(Scene scene)
     {
         var camera = UnderseaStage.AddCamera(4.5f);
@@ -81,13 +84,15 @@ public static class SolitaireScene
         var setup = AddSetup(deck, columns);
         var boardReady = setup.SceneObject.AddComponent<SolitaireBoardReadyGate>();
         boardReady.Setup = setup;
-        AddDeckClick(deck, waste, boardReady);
+        var moves = TableAidsBar.AddMoves(setup);
+        AddDeckClick(deck, waste, boardReady, moves);
         var newGame = AddMenuBar(setup);
         var checkWin = TableShell.Add(newGame.Transform.Parent!, setup);
+        var aidsBar = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin);
         AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin);
         AddDeckSetup(deck, setup, boardReady);
 
-        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject);
+        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject, aidsBar);
         fit.Columns = columns;
         fit.HoldTopEdge = true;
 
@@ -150,7 +155,7 @@ public static class SolitaireScene
         return setup;
     }
 
-    private static void AddDeckClick(CardGroup deck, CardGroup waste, SolitaireBoardReadyGate boardReady)
+    private static void AddDeckClick(CardGroup deck, CardGroup waste, SolitaireBoardReadyGate boardReady, TableMoves moves)
     {
         var flip = new SceneObject("Turn To Waste", deck.Transform).AddComponent<CardTransferOperator>();
         flip.Transition = new GroupTransition { Source = deck, Destination = waste };
@@ -166,8 +171,14 @@ public static class SolitaireScene
         click.FlipHandler = flip;
         click.MoveToDeckHandler = back;
         click.ResetEventChain = [ChainStep.Call(back, nameof(CardTransferOperator.Activate))];
-        var detector = deck.SceneObject.AddComponent<ClickDetector>();
+        // The click area lies in front of every card, so a card just turned, still gliding over the
+        // deck to the waste, cannot take the next click on the deck.
+        var clickArea = new SceneObject("Deck Click", deck.Transform);
+        clickArea.Transform.LocalPosition = new Vector3(0f, 0f, DeckClickZ);
+        clickArea.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
+        var detector = clickArea.AddComponent<ClickDetector>();
         detector.ClickGates.Gates.Add(boardReady);
+        detector.OnButtonClicked.AddPersistentListener(moves, nameof(TableMoves.BeginMove));
         detector.OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
     }
 

@@ -16,6 +16,17 @@ public sealed class StateDocumentTests
         public string? CoveringOverlay => Covering;
     }
 
+    private sealed class Fields : Component, IStateFields
+    {
+        public void Write(Utf8JsonWriter writer, World world)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("moves", 4);
+            writer.WriteNumber("level", 99);
+            writer.WriteEndObject();
+        }
+    }
+
     public static TheoryData<int?, int?, int, int> SavedValues => new()
     {
         { null, null, 0, 1 },
@@ -62,6 +73,19 @@ public sealed class StateDocumentTests
         });
 
         Assert.Equal(expected, Read().GetProperty("overlay").GetString());
+    }
+
+    [Fact]
+    public void AScenesFieldsStandAtTheTopBesideTheFixedKeysWhichTheyCannotReplace()
+    {
+        _test.World.Prefs.SetInt("level", 2);
+        _test.Build(_ => new SceneObject("Table").AddComponent<Fields>());
+
+        var root = Read();
+
+        Assert.Equal(4, root.GetProperty("moves").GetInt32());
+        Assert.Equal(2, root.GetProperty("level").GetInt32());
+        Assert.Single(root.EnumerateObject(), p => p.Name == "level");
     }
 
     private JsonElement Read()
