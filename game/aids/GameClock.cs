@@ -6,7 +6,7 @@ namespace Undersea.Aids;
 
 /// <summary>
 /// The game clock: it runs from the first move to the win, and stands still while the program is in
-/// the background or the win dialog covers the table. While it runs it wakes the table once a second
+/// the background or an overlay (an ad, the win dialog) covers the table. While it runs it wakes the table once a second
 /// for the clock's face; at rest it asks for no frame.
 /// </summary>
 public class GameClock : Component
@@ -24,9 +24,7 @@ public class GameClock : Component
 
     public int WholeSeconds => (int)Seconds;
 
-    public bool IsRunning =>
-        moves.Moves > 0 && !checkWin.isWin && !Application.IsInBackground
-        && (checkWin.winDialog == null || checkWin.winDialog.CoveringOverlay is null);
+    public bool IsRunning => moves.Moves > 0 && !checkWin.isWin && !Application.IsInBackground && !IsCovered();
 
     /// <summary>The clock as the table shows it: minutes and seconds, hours once a game runs that long.</summary>
     public static string Face(int seconds)
@@ -52,6 +50,21 @@ public class GameClock : Component
     {
         if (moves != null)
             moves.NewDeal -= HandleNewDeal;
+    }
+
+    private bool IsCovered()
+    {
+        foreach (var node in World.Current.Scene.AllObjects())
+        {
+            if (!node.ActiveInHierarchy)
+                continue;
+            foreach (var overlay in node.GetComponents<ISceneOverlay>())
+            {
+                if (overlay.CoveringOverlay is not null)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private void HandleNewDeal()

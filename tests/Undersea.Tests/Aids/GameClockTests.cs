@@ -1,3 +1,4 @@
+using Tide;
 using Undersea.Aids;
 using Undersea.Tests.Solitaire;
 
@@ -11,9 +12,16 @@ public sealed class GameClockTests : IDisposable
 
     private GameClock Clock => _table.Test.Scene.Find("Moves")!.GetComponent<GameClock>()!;
 
-    /// <summary>The clock waits for the first move, then runs, stands still in the background and goes on when the game comes back.</summary>
-    [Fact]
-    public void TheClockRunsFromTheFirstMoveAndStandsStillInTheBackground()
+    private sealed class Cover : Component, ISceneOverlay
+    {
+        public string? CoveringOverlay { get; set; }
+    }
+
+    /// <summary>The clock waits for the first move, then runs, stands still in the background or under an overlay and goes on after.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheClockRunsFromTheFirstMoveAndStandsStillWhileTheTableIsNotPlayed(bool inBackground)
     {
         _table.Test.StepSeconds(3);
         Assert.Equal(0, Clock.WholeSeconds);
@@ -23,12 +31,21 @@ public sealed class GameClockTests : IDisposable
         var played = Clock.Seconds;
         Assert.InRange(played, 4.0, 5.0);
 
-        _table.Test.World.Application.SetInBackground(true);
+        _table.Test.World.MakeCurrent();
+        var cover = new SceneObject("Ad").AddComponent<Cover>();
+        void Pause(bool paused)
+        {
+            if (inBackground)
+                _table.Test.World.Application.SetInBackground(paused);
+            else
+                cover.CoveringOverlay = paused ? "interstitial" : null;
+        }
+        Pause(true);
         _table.Test.StepSeconds(10);
-        _table.Test.World.Application.SetInBackground(false);
+        Pause(false);
         _table.Test.Step();
         Assert.InRange(Clock.Seconds, played, played + 0.1);
-        Assert.Equal($"Moves 1   0:0{(int)Clock.Seconds}", _table.Test.Scene.Find("Status")!.GetComponent<Tide.UiText>()!.Text);
+        Assert.Equal($"Moves 1   0:0{(int)Clock.Seconds}", _table.Test.Scene.Find("Status")!.GetComponent<UiText>()!.Text);
     }
 
     [Theory]
