@@ -243,7 +243,12 @@ public sealed class DesktopHost
         else
         {
             foreach (var box in changed)
-                _boxes.Add(Clip(box, window));
+            {
+                if (WindowBox.Visible(box, window) is { } visible)
+                    _boxes.Add(visible);
+            }
+            if (_boxes.Count == 0)
+                return;
         }
         _repaint = false;
         Raylib.BeginDrawing();
@@ -301,16 +306,6 @@ public sealed class DesktopHost
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableBackfaceCulling();
         }
-    }
-
-    // Whole pixels, with a pixel more on each side for the filtered edges, inside the window.
-    private static ScreenRect Clip(ScreenRect box, ScreenRect window)
-    {
-        var left = MathF.Max(window.X, MathF.Floor(box.X) - 1f);
-        var top = MathF.Max(window.Y, MathF.Floor(box.Y) - 1f);
-        var right = MathF.Min(window.Width, MathF.Ceiling(box.X + box.Width) + 1f);
-        var bottom = MathF.Min(window.Height, MathF.Ceiling(box.Y + box.Height) + 1f);
-        return new ScreenRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
     private Vector2 UpdateScreen()
