@@ -19,6 +19,9 @@ public static class SideBySideBenchmark
     private const int Height = 720;
     private const string AisleRiot = "/usr/games/sol";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    /// <summary>The close button of the ad the table opens with, at 1280x720.</summary>
+    private static readonly (int X, int Y) AdClose = (1085, 50);
     private static readonly TimeSpan SettleQuiet = TimeSpan.FromSeconds(1.5);
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(10);
@@ -38,8 +41,8 @@ public static class SideBySideBenchmark
         string[] table = ["--scene", "Solitaire3D", "--seed", "1", "--data-dir", data];
         var peers = new List<Peer>
         {
-            new("this program, the table (JIT)", "dotnet", [args[0], .. table], 313, 265),
-            new("this program, the table (published)", args[1], table, 313, 265),
+            new("this program, the table (JIT)", "dotnet", [args[0], .. table], 313, 265, AdClose),
+            new("this program, the table (published)", args[1], table, 313, 265, AdClose),
             new("a bare Raylib-cs program, 52 cards at 60 fps", "dotnet", [args[2]], 144, 260),
         };
         if (File.Exists(AisleRiot))
@@ -88,6 +91,11 @@ public static class SideBySideBenchmark
             var settled = Settled(clock, screen);
             if (quick)
                 return default;
+            if (peer.Dismiss is { } close)
+            {
+                Click(screen, close.X, close.Y);
+                Settled(Stopwatch.StartNew(), screen);
+            }
 
             var idle = CpuShare(process.Id, IdleTime, () => Thread.Sleep(IdleTime));
             var (rss, pss) = ProcessMeter.Memory(process.Id);
@@ -135,6 +143,15 @@ public static class SideBySideBenchmark
         var clock = Stopwatch.StartNew();
         during();
         return (ProcessMeter.CpuSeconds(pid) - before) / clock.Elapsed.TotalSeconds * 100.0;
+    }
+
+    private static void Click(XScreen screen, int x, int y)
+    {
+        screen.MoveMouse(x, y);
+        Thread.Sleep(100);
+        screen.Button(down: true);
+        Thread.Sleep(50);
+        screen.Button(down: false);
     }
 
     /// <summary>Takes the card at (x, y) and carries it round a circle, a move every 16 ms, for the drag's length.</summary>
