@@ -3,16 +3,18 @@ using Velmora;
 
 namespace Undersea.Scenes;
 
-/// <summary>The card template of the tables played with the pointer: a poker card whose drag operator follows its detector.</summary>
+/// <summary>The card templates of the tables played with the pointer: cards whose drag operator follows their detector.</summary>
 internal static class DraggableCard
 {
     /// <summary>A poker card that is lifted and swollen by <paramref name="swell"/> while held, and mounts on the pile it is dropped on.</summary>
-    public static SceneObject CreatePoker(float swell)
+    public static SceneObject CreatePoker(float swell) => MakeDraggable(CardTemplate.CreatePoker(null), swell, DragAction.Mount);
+
+    /// <summary>Gives <paramref name="template"/> a drag detector and a drag operator with that swell and drop action.</summary>
+    public static SceneObject MakeDraggable(SceneObject template, float swell, DragAction action)
     {
-        var template = CardTemplate.CreatePoker(null);
         var detector = template.AddComponent<DragDetector>();
         var drag = template.AddComponent<DragOperator>();
-        drag.DragAction = DragAction.Mount;
+        drag.DragAction = action;
         drag.DragSwell = swell;
         drag.MyDragDetector = detector;
         detector.OnDragStart.AddPersistentListener(drag, nameof(DragOperator.SetDragState), true);

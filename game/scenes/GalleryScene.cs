@@ -31,8 +31,8 @@ public static class GalleryScene
         string[] pokerFaces = [.. StandardDecks.Poker(_ => null).CardCollection.Select(card => card.Name)];
         string[] tarotFaces = [.. StandardDecks.Tarot(_ => null).CardCollection.Select(card => card.Name)];
         yield return new GalleryPage("Card faces", 13, pokerFaces);
-        yield return new GalleryPage("Card backs and piles", 4,
-            [StandardDecks.PokerBack, "card_back_2", "card_back_3", StandardDecks.TarotBack, "pile_outline", "pile_highlight", "placeholder_score", "placeholder_column"]);
+        yield return new GalleryPage("Card backs, blank face and piles", 5,
+            [StandardDecks.PokerBack, "card_back_2", "card_back_3", StandardDecks.TarotBack, CardArt.BlankFace, "pile_outline", "pile_highlight", "placeholder_score", "placeholder_column"]);
         yield return new GalleryPage("Treasures", 7, [.. Enumerable.Range(0, TreasureArt.Count).Select(TreasureArt.Name)]);
         yield return new GalleryPage("Sea life and scenery", 4,
             ["fish_1", "fish_2", "fish_3", "bubble_small", "bubble_medium", "bubble_large", "match_effect", "light_ray", "platform", "seabed"]);

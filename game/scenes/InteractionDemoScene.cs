@@ -38,10 +38,7 @@ public static class InteractionDemoScene
         var backdrop = UnderseaStage.AddSeabed(20f, new Color(0.45f, 0.55f, 0.65f));
         var system = new SceneObject("System");
         UnderseaStage.AddDragController(system);
-        system.AddComponent<AudioSource>();
-        system.AddComponent<SoundManager>();
-        var registry = system.AddComponent<GroupRegistry>();
-        var phases = system.AddComponent<PhaseManager>();
+        var (registry, phases) = SampleStage.AddTurnRules(system);
 
         var deck = AddPile("Deck", DeckAt, CardFacing.FaceDown);
         deck.GetComponent<StackLayout>()!.ForcedInteractability = GroupInteractability.Inactive;
@@ -106,12 +103,7 @@ public static class InteractionDemoScene
     private static SceneObject MakeCardTemplate(CurrencyScriptable pearls)
     {
         var template = DraggableCard.CreatePoker(swell: 1.1f);
-        var detector = template.GetComponent<DragDetector>()!;
-        var cost = template.AddComponent<CurrencyCost>();
-        cost.Cost.Add(new CostWithLabel { Cost = new CurrencyQuantity { CurrencyType = pearls, Amount = 1 } });
-        detector.DragGates.Gates.Add(template.AddComponent<PhaseGateCardDragStart>());
-        detector.DragGates.Gates.Add(template.AddComponent<CurrencyGate>());
-        template.GetComponent<Card>()!.OnPlay.AddPersistentListener(cost, nameof(CurrencyCost.Activate));
+        SampleStage.AddPrice(template, pearls, 1);
         return template;
     }
 
@@ -183,37 +175,9 @@ public static class InteractionDemoScene
     /// <summary>The canvas with the current player's label and the pearl display beside it.</summary>
     private static Transform AddWalletPanel(CurrencyScriptable pearls)
     {
-        var canvas = UnderseaStage.AddCanvas(layoutWidth: 760f).SceneObject;
-        var player = new SceneObject("Player Label", canvas.Transform);
-        player.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(20f, 16f), new Vector2(140f, 44f));
-        var label = player.AddComponent<UiText>();
-        label.FontSize = 28f;
-        label.Alignment = TextAnchor.MiddleLeft;
-
-        var panel = new SceneObject("Wallet", canvas.Transform);
-        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(160f, 16f), new Vector2(140f, 44f));
-
-        var template = SceneObject.CreateTemplate("Pearl Display");
-        template.AddComponent<RectTransform>().Stretch();
-        var display = template.AddComponent<CurrencyUI>();
-        var icon = new SceneObject("Icon", template.Transform);
-        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
-        display.Image = icon.AddComponent<UiImage>();
-        var amount = new SceneObject("Amount", template.Transform);
-        amount.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(90f, 44f));
-        display.Text = amount.AddComponent<UiText>();
-        display.Text.FontSize = 28f;
-        display.Text.Alignment = TextAnchor.MiddleLeft;
-
-        var wallets = new SceneObject("Currencies").AddComponent<CurrencyRegistry>();
-        wallets.CurrentPlayerLabel = label;
-        wallets.CurrencyDisplayParent = panel.Transform;
-        wallets.CurrencyDisplayTemplate = template;
-        wallets.PlayerWallets.Add(new CurrencyWallet
-        {
-            Currencies = [new CurrencyContainer { CurrencyType = pearls, Amount = PearlsPerPhase, HasMax = true, Max = PearlsPerPhase }],
-        });
-        return canvas.Transform;
+        var canvas = UnderseaStage.AddCanvas(layoutWidth: 760f).Transform;
+        SampleStage.AddWalletPanel(canvas, pearls, PearlsPerPhase, new Vector2(20f, 16f));
+        return canvas;
     }
 
     private static UiButton AddEndPhaseButton(Transform canvas, PhaseManager phases)

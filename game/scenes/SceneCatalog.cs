@@ -14,6 +14,11 @@ public static class SceneCatalog
         CollectionScene.Name => ContentSet.Scenery | ContentSet.Ui | ContentSet.Treasures | ContentSet.SeaLife,
         CardsDemoScene.Name => ContentSet.Scenery | ContentSet.Tarot | ContentSet.Piles | ContentSet.Ui,
         InteractionDemoScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.SeaLife,
+        SamplesScene.Name => ContentSet.Scenery | ContentSet.Ui,
+        MemoryScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.SeaLife | ContentSet.Treasures,
+        TarotScene.Name => ContentSet.Scenery | ContentSet.Tarot | ContentSet.Piles | ContentSet.Ui,
+        BattleScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Tarot | ContentSet.Piles | ContentSet.Ui | ContentSet.SeaLife,
+        MultiplayerScene.Name => ContentSet.Scenery | ContentSet.PokerCards | ContentSet.Piles | ContentSet.Ui | ContentSet.SeaLife,
         _ => ContentSet.All,
     };
 
@@ -25,5 +30,10 @@ public static class SceneCatalog
         scenes.Register(SolitaireScene.Name, SolitaireScene.Build);
         scenes.Register(CollectionScene.Name, CollectionScene.Build);
         scenes.Register(InteractionDemoScene.Name, InteractionDemoScene.Build);
+        scenes.Register(SamplesScene.Name, SamplesScene.Build);
+        scenes.Register(MemoryScene.Name, MemoryScene.Build);
+        scenes.Register(TarotScene.Name, TarotScene.Build);
+        scenes.Register(BattleScene.Name, BattleScene.Build);
+        scenes.Register(MultiplayerScene.Name, MultiplayerScene.Build);
     }
 }

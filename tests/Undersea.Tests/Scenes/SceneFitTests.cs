@@ -21,6 +21,11 @@ public sealed class SceneFitTests
         (GalleryScene.Name, GalleryScene.Build),
         (CardsDemoScene.Name, CardsDemoScene.Build),
         (InteractionDemoScene.Name, InteractionDemoScene.Build),
+        (SamplesScene.Name, SamplesScene.Build),
+        (MemoryScene.Name, MemoryScene.Build),
+        (TarotScene.Name, TarotScene.Build),
+        (BattleScene.Name, BattleScene.Build),
+        (MultiplayerScene.Name, MultiplayerScene.Build),
     ];
 
     private static readonly (int Width, int Height)[] Sizes = [(640, 480), (800, 600), (600, 900), (1600, 600), (1280, 720)];

@@ -18,7 +18,7 @@ internal sealed class MemoryBoard : IDisposable
             ui.TimerText = new SceneObject("Timer", canvas.Transform).AddComponent<UiText>();
             Game = new SceneObject("Memory").AddComponent<MemoryGame>();
             Game.MyUI = ui;
-            Game.CardTemplate = MemoryCardTemplate.Create(null, CardTemplate.PokerSize);
+            Game.CardTemplate = MemoryCardTemplate.Create(null, null, CardTemplate.PokerSize);
             Game.MatchEffect = SceneObject.CreateTemplate("Match Effect");
             Game.MatchEffect.AddComponent<LifetimeDestructor>().Lifetime = 0.5f;
             Game.Sprites = [.. Enumerable.Range(0, pictures).Select(i => new Sprite("picture" + i, 1, 1, new byte[4]))];
