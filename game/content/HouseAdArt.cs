@@ -128,7 +128,7 @@ public static class HouseAdArt
         for (var layer = 0; layer < rows.Length; layer++)
         {
             var count = rows[layer];
-            var y = 262 - layer * 34f;
+            var y = 292 - layer * 58f;
             for (var i = 0; i < count; i++)
             {
                 var x = PosterWidth / 2f + (i - (count - 1) / 2f) * 82 - layer * 6;
