@@ -7,7 +7,7 @@ using Undersea.Screens;
 
 namespace Undersea.Scenes;
 
-/// <summary>"GameMenu": the title over the seabed, the play, collection and sound buttons, and the links to other games.</summary>
+/// <summary>"GameMenu": the title over the seabed, the play, collection, samples and sound buttons, and the links to other games.</summary>
 public static class GameMenuScene
 {
     public const string Name = Menu.SceneName;
@@ -33,6 +33,8 @@ public static class GameMenuScene
         var sound = ScreenWidgets.AddIconButton(canvas, "Sound", "Sound", "sound_on", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(190f, 64f));
         menu.soundButton = sound.Button;
         menu.soundIcon = sound.Icon;
+        var samples = ScreenWidgets.AddIconButton(canvas, "Samples", "Samples", "icon_menu", Vector2.Zero, new Vector2(16f, 16f), new Vector2(190f, 64f)).Button;
+        samples.OnClick.AddPersistentListener(canvas.SceneObject.AddComponent<SceneLink>(), nameof(SceneLink.Open), SamplesScene.Name);
 
         PromoPanel.Build(canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f));
         SceneDressing.Add(camera, new Color(0.75f, 0.82f, 0.9f));

@@ -51,9 +51,11 @@ public sealed class SampleScenesTests : IDisposable
     [InlineData(TarotScene.Name)]
     [InlineData(BattleScene.Name)]
     [InlineData(MultiplayerScene.Name)]
-    public void EachSampleOpensFromTheListAndLeadsBackToIt(string sample)
+    public void EachSampleOpensFromTheMenusListAndLeadsBackToIt(string sample)
     {
-        Open(SamplesScene.Name);
+        Open(GameMenuScene.Name);
+        Click("Samples");
+        Assert.Equal(SamplesScene.Name, _test.Scene.Name);
         Click(sample);
         Assert.Equal(sample, _test.Scene.Name);
         Click("Back");
