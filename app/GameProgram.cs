@@ -1,6 +1,7 @@
 using Tide;
 using Tide.Desktop;
 using Undersea.Ads;
+using Undersea.Aids;
 using Undersea.Content;
 using Undersea.Progress;
 using Undersea.Scenes;
@@ -31,7 +32,11 @@ public static class GameProgram
     {
         world.Application.Platform = options.Platform;
         if (options.Seed is { } seed)
+        {
             world.Random.Seed(seed);
+            // A chosen shuffle is asked for, not the game saved in progress.
+            world.State<TableStart>().FreshDeal = true;
+        }
         world.Screen.Resize(options.Size.Width, options.Size.Height);
 
         // What the first scene shows is drawn on other threads while the window opens; the rest waits for its first use.
@@ -47,6 +52,7 @@ public static class GameProgram
                 SafeFile.RemoveLeftoversOf(written);
         }
         world.Prefs = new PrefsStore(new FilePrefsBackend(prefsPath), world.Log);
+        world.Saves.Folder = options.DataDirectory;
         if (options.ReduceMotion is { } reduceMotion)
             MotionSetting.Save(world, reduceMotion);
         else
@@ -75,6 +81,7 @@ public static class GameProgram
             host.FrameEnded += state.FrameEnded;
         }
         var exitCode = host.Run();
+        world.Application.NotifyQuitting();
         state?.Write();
         return exitCode;
     }

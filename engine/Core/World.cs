@@ -83,6 +83,9 @@ public sealed class World
     /// <summary>The saved integer store; the host replaces the in-memory default with a file store.</summary>
     public PrefsStore Prefs { get; set; }
 
+    /// <summary>Whole saved files, such as a game in progress; the host gives them the data folder.</summary>
+    public SaveFiles Saves { get; } = new();
+
     /// <summary>The local time of day; tests replace it.</summary>
     public Func<TimeSpan> TimeOfDay { get; set; } = static () => DateTime.Now.TimeOfDay;
 

@@ -19,7 +19,18 @@ public sealed class ApplicationState
     /// <summary>Raised with true on going to the background and false on coming back.</summary>
     public event Action<bool>? BackgroundChanged;
 
+    /// <summary>Raised once when the program is about to end, while the scene still stands.</summary>
+    public event Action? Quitting;
+
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The host reports that the program ends now, so what is in progress can be kept.</summary>
+    public void NotifyQuitting()
+    {
+        _world.MakeCurrent();
+        Quitting?.Invoke();
+        Quitting = null;
+    }
 
     /// <summary>Opens an absolute http or https link; anything else is refused with a warning.</summary>
     public void OpenUrl(string url)

@@ -25,6 +25,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and woken.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised with the scene about to be replaced by a load, while all of it still stands.</summary>
+    public event Action<Scene>? SceneUnloading;
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -59,6 +62,7 @@ public sealed class SceneManager
         var name = _pending;
         _pending = null;
 
+        SceneUnloading?.Invoke(Active);
         _keptAlive.RemoveAll(o => o.IsDestroyed);
         foreach (var root in Active.Roots.ToArray())
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tide;
+using Undersea.Aids;
 using Undersea.Dressing;
 using Undersea.Screens;
 using Undersea.Sound;
@@ -88,11 +89,11 @@ public static class SolitaireScene
         AddDeckClick(deck, waste, boardReady, moves);
         var newGame = AddMenuBar(setup);
         var checkWin = TableShell.Add(newGame.Transform.Parent!, setup);
-        var aidsBar = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin);
-        AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin);
-        AddDeckSetup(deck, setup, boardReady);
+        var aids = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin, [deck, waste, .. columns, .. scorePiles]);
+        AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin, moves);
+        AddDeckSetup(deck, setup, boardReady, aids.Keeper);
 
-        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject, aidsBar);
+        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject, aids.Bar);
         fit.Columns = columns;
         fit.HoldTopEdge = true;
 
@@ -182,7 +183,7 @@ public static class SolitaireScene
         detector.OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
     }
 
-    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, CheckWin checkWin)
+    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, CheckWin checkWin, TableMoves moves)
     {
         var gather = new SceneObject("Gather Into Deck", setup.Transform).AddComponent<ShuffleOperator>();
         gather.Deck = deck;
@@ -194,12 +195,13 @@ public static class SolitaireScene
             ChainStep.Call(gather, nameof(ShuffleOperator.Activate), GatherSeconds),
             // Once the old cards are gathered in, the old win is forgotten, so the new deal can be won again.
             ChainStep.Call(checkWin, nameof(CheckWin.StartOver)),
+            ChainStep.Call(moves, nameof(TableMoves.StartOver)),
             ChainStep.Call(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
             ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
         ]);
     }
 
-    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup, SolitaireBoardReadyGate boardReady)
+    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup, SolitaireBoardReadyGate boardReady, GameKeeper keeper)
     {
         var deckSetup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
         deckSetup.CardTemplate = MakeCardTemplate(boardReady);
@@ -207,7 +209,8 @@ public static class SolitaireScene
         deckSetup.Deck = deck;
         deckSetup.OnSetupCompleteEventChain.AddRange([
             ChainStep.Call(setup, nameof(SolitaireSetup.PreventReset)),
-            ChainStep.Call(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
+            // A game saved in progress is laid out instead of a new deal.
+            ChainStep.Call(keeper, nameof(GameKeeper.DealOrContinue), DealSeconds),
             ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
         ]);
     }

@@ -22,8 +22,8 @@ public static class TableAidsBar
         return moves;
     }
 
-    /// <returns>The bar's undo button, which the camera keeps the table clear of.</returns>
-    public static SceneObject Add(Transform canvas, TableMoves moves, CheckWin checkWin)
+    /// <returns>The bar's undo button, which the camera keeps the table clear of, and the keeper of the game in progress.</returns>
+    public static (SceneObject Bar, GameKeeper Keeper) Add(Transform canvas, TableMoves moves, CheckWin checkWin, List<CardGroup> piles)
     {
         var controls = moves.SceneObject.AddComponent<MoveControls>();
         controls.moves = moves;
@@ -44,6 +44,13 @@ public static class TableAidsBar
         var state = moves.SceneObject.AddComponent<TableAidsState>();
         state.moves = moves;
         state.clock = clock;
-        return controls.undoButton.SceneObject;
+
+        var keeper = moves.SceneObject.AddComponent<GameKeeper>();
+        keeper.setup = moves.Setup;
+        keeper.moves = moves;
+        keeper.clock = clock;
+        keeper.checkWin = checkWin;
+        keeper.piles = piles;
+        return (controls.undoButton.SceneObject, keeper);
     }
 }

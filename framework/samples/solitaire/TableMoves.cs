@@ -6,7 +6,7 @@ namespace Velmora;
 /// Keeps the record of the table's moves from the cards' own transfers and turns: a step opens when a
 /// player action begins (a drag, or a call of <see cref="BeginMove"/> from a deck click) and closes at
 /// the end of the first frame no card is dragged in. Undo and redo glide the cards back and forth. A
-/// new deal, seen as the board standing ready again, starts a fresh record.
+/// new deal starts a fresh record (<see cref="StartOver"/>); a saved game puts its own back (<see cref="Restore"/>).
 /// </summary>
 public class TableMoves : Component
 {
@@ -28,7 +28,6 @@ public class TableMoves : Component
     private CardChanges? _changes;
     private Dragging? _dragging;
     private bool _replaying;
-    private bool _wasReady;
 
     public MoveRecord Record => _record;
 
@@ -87,12 +86,26 @@ public class TableMoves : Component
             _dragging!.OnDrag += HandleDragStart;
     }
 
+    /// <summary>Lays out a saved game's table through <paramref name="layOut"/>, unrecorded, and takes up its record.</summary>
+    public void Restore(int moves, IEnumerable<List<CardChange>> undo, IEnumerable<List<CardChange>> redo, Action layOut)
+    {
+        _replaying = true;
+        try
+        {
+            layOut();
+        }
+        finally
+        {
+            _replaying = false;
+        }
+        _record.Load(undo, redo);
+        Moves = moves;
+        Locked = false;
+        Changed?.Invoke();
+    }
+
     protected override void LateUpdate()
     {
-        var ready = Setup.CanDoSetup;
-        if (ready && !_wasReady)
-            StartOver();
-        _wasReady = ready;
         if (!_record.IsOpen || IsDragging)
             return;
         if (_record.End())

@@ -218,6 +218,13 @@ public sealed class GameProcess : IDisposable
             throw Failure($"could not send {signal}: error {Marshal.GetLastPInvokeError()}");
     }
 
+    /// <summary>Ends the program at once, as a crash or a power cut would: nothing of it runs after.</summary>
+    public void KillNow()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     /// <summary>Presses and releases a key by its X name ("Escape", "Right", "F11", …) in the program's window.</summary>
     public void PressKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", key], Gap(), ["keyup", key], Gap());
 

@@ -14,14 +14,7 @@ public sealed class UndoTests : IDisposable
 
     private TableMoves Moves => _table.Test.Scene.Find("Moves")!.GetComponent<TableMoves>()!;
 
-    /// <summary>Every card as its pile, its index there and its facing.</summary>
-    private List<(string Pile, int Index, PokerSuit Suit, int Rank, bool FaceUp)> Table() =>
-    [
-        .. from pile in _table.AllGroups
-           from card in pile.MountedCards.Select((card, index) => (card, index))
-           let identity = SolitaireTable.Identity(card.card)
-           select (pile.SceneObject.Name, card.index, identity.Suit, identity.Rank, card.card.Facing == CardFacing.FaceUp),
-    ];
+    private List<(string Pile, int Index, PokerSuit Suit, int Rank, bool FaceUp)> Table() => _table.Placement();
 
     /// <summary>A move that turns the card under it, the whole deck turned, a recycle of the waste: each undone and redone in turn.</summary>
     [Fact]

@@ -15,9 +15,12 @@ internal sealed class SolitaireTable : IDisposable
     /// <summary>Frames for the cards to come to rest after a move.</summary>
     public const int SettleFrames = 45;
 
-    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7)
+    /// <param name="saveFolder">Where the table keeps its game in progress; in memory when absent.</param>
+    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7, string? saveFolder = null)
     {
-        Test = new TestWorld(seed: seed).WithScene(SolitaireScene.Build, SolitaireScene.Name);
+        Test = new TestWorld(seed: seed);
+        Test.World.Saves.Folder = saveFolder;
+        Test.WithScene(SolitaireScene.Build, SolitaireScene.Name);
         // The table's buttons lead on to the game's other screens.
         SceneCatalog.RegisterAll(Test.World.Scenes);
         Deck = Group("Deck");
@@ -42,6 +45,15 @@ internal sealed class SolitaireTable : IDisposable
     public IEnumerable<CardGroup> AllGroups => [Deck, Waste, .. Columns, .. ScorePiles];
 
     public void WaitForDeal() => Test.StepSeconds(1.8);
+
+    /// <summary>Every card of the table as its pile, its index there and its facing.</summary>
+    public List<(string Pile, int Index, PokerSuit Suit, int Rank, bool FaceUp)> Placement() =>
+    [
+        .. from pile in AllGroups
+           from card in pile.MountedCards.Select((card, index) => (card, index))
+           let identity = Identity(card.card)
+           select (pile.SceneObject.Name, card.index, identity.Suit, identity.Rank, card.card.Facing == CardFacing.FaceUp),
+    ];
 
     private static readonly PokerSuit[] Suits = [PokerSuit.Hearts, PokerSuit.Spades, PokerSuit.Clubs, PokerSuit.Diamonds];
 
