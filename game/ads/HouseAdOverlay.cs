@@ -58,8 +58,9 @@ public sealed class HouseAdOverlay : Component, ISceneOverlay
     {
         var root = new SceneObject("House Ad Overlay", parent);
         var canvas = root.AddComponent<Canvas>();
-        canvas.ReferenceWidth = 960f;
-        canvas.ReferenceHeight = 640f;
+        // The card and a thin margin: a narrow window shows the card as large as its width allows.
+        canvas.ReferenceWidth = CardWidth + 40f;
+        canvas.ReferenceHeight = CardHeight + 60f;
         canvas.SortingOrder = SortingOrder;
         var overlay = root.AddComponent<HouseAdOverlay>();
 
