@@ -6,7 +6,9 @@ namespace Undersea.Ads;
 /// <summary>
 /// Shows the scene's interstitials and its rewarded ad. Made on the device build, it loads one of
 /// each at once; an ad is shown only once it has loaded, and the next one is loaded as soon as it is
-/// dismissed. Every step is logged (twice) and kept in <see cref="message"/>, newest first.
+/// dismissed. Every step is logged (twice) and kept in <see cref="message"/>, newest first. On
+/// another platform, or in a world without an ad network (<see cref="AdsLaunch"/>), it loads nothing
+/// and every show request only says that no ad is ready.
 /// </summary>
 public class AdsManager : Component
 {
