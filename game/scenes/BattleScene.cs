@@ -246,7 +246,7 @@ public static class BattleScene
 
         var glow = new SceneObject("Monsters Glow", row.Transform);
         glow.Transform.LocalPosition = new Vector3(MonsterSpacing, 0f, 0.05f);
-        glow.Transform.LocalScale = new Vector3(3.6f, 1.3f, 1f);
+        glow.Transform.LocalScale = new Vector3(4.6f, 1.4f, 1f);
         var glowSprite = glow.AddComponent<SpriteRenderer>();
         glowSprite.Sprite = Resources.Load<Sprite>("pile_highlight");
         glowSprite.Color = Color.Clear;

@@ -65,6 +65,29 @@ public sealed class SampleScenesTests : IDisposable
         Assert.Empty(_test.Errors);
     }
 
+    [Theory]
+    [InlineData(SamplesScene.Name, 0)]
+    [InlineData(MemoryScene.Name, 4)]
+    [InlineData(TarotScene.Name, 0)]
+    [InlineData(BattleScene.Name, 0)]
+    [InlineData(MultiplayerScene.Name, 0)]
+    public void ASettledSampleAsksForNoFramesButForItsClock(string sample, int changedFrames)
+    {
+        Open(sample);
+        _test.StepSeconds(3);
+        var changed = 0;
+        var busy = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            _test.Step();
+            changed += _test.World.Activity.LookChanged ? 1 : 0;
+            busy += _test.World.Activity.Demand == FrameDemand.Still ? 0 : 1;
+        }
+        // Four seconds: the memory clock shows a new second four times and asks for no frame between.
+        Assert.Equal(changedFrames, changed);
+        Assert.Equal(changedFrames, busy);
+    }
+
     [Fact]
     public void MemoryIsPlayedToTheLastPairAndTheClockStops()
     {
