@@ -24,6 +24,6 @@ public sealed class StartupTests
         using var help = GameProcess.StartWithDisplayName(null, "--help");
 
         Assert.Equal(0, help.WaitForExit());
-        Assert.Contains("The scene to open: CardsDemo, Collection, Gallery, GameMenu, InteractionDemo, Solitaire3D [default: GameMenu]", help.Output);
+        Assert.Contains("The scene to open: Battle, CardsDemo, Collection, Gallery, GameMenu, InteractionDemo, Memory, Multiplayer, Samples, Solitaire3D, Tarot [default: GameMenu]", help.Output);
     }
 }
