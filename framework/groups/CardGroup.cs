@@ -178,6 +178,20 @@ public class CardGroup : Component
 
     public int GetMountedCards() => MountedCards.Count;
 
+    /// <summary>
+    /// Whether the card, dropped here now, would be taken: there is room and the group's drop gates
+    /// and the card's own group drop gates pass, as they do for a drag.
+    /// </summary>
+    public bool Takes(Card card)
+    {
+        if (!HasRoom())
+            return false;
+        var operation = card.GetComponent<DragOperator>();
+        var question = new DropParams { Source = card.Group, Target = this, Card = card, DragType = operation == null ? DragAction.None : operation.DragAction };
+        var detector = card.GetComponent<DragDetector>();
+        return DropGates.AllUnlocked(question) && (detector == null || detector.GroupDropGates.AllUnlocked(question));
+    }
+
     /// <summary>True when the layout's limit is negative (unlimited) or not yet reached; a limit of 0 never has room.</summary>
     public bool HasRoom()
     {

@@ -87,11 +87,11 @@ public static class SolitaireScene
         boardReady.Setup = setup;
         var moves = TableAidsBar.AddMoves(setup);
         AddDeckClick(deck, waste, boardReady, moves);
-        var newGame = AddMenuBar(setup);
+        var newGame = AddMenuBar();
         var checkWin = TableShell.Add(newGame.Transform.Parent!, setup);
-        var aids = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin, [deck, waste, .. columns, .. scorePiles]);
+        var aids = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin, newGame, deck, waste, columns, scorePiles);
         AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin, moves);
-        AddDeckSetup(deck, setup, boardReady, aids.Keeper);
+        AddDeckSetup(deck, setup, boardReady, aids.Keeper, aids.AutoMove);
 
         var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject, aids.Bar);
         fit.Columns = columns;
@@ -201,10 +201,10 @@ public static class SolitaireScene
         ]);
     }
 
-    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup, SolitaireBoardReadyGate boardReady, GameKeeper keeper)
+    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup, SolitaireBoardReadyGate boardReady, GameKeeper keeper, SolitaireAutoMove autoMove)
     {
         var deckSetup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
-        deckSetup.CardTemplate = MakeCardTemplate(boardReady);
+        deckSetup.CardTemplate = MakeCardTemplate(boardReady, autoMove);
         deckSetup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
         deckSetup.Deck = deck;
         deckSetup.OnSetupCompleteEventChain.AddRange([
@@ -216,21 +216,21 @@ public static class SolitaireScene
     }
 
     /// <summary>A poker card that is dragged onto piles, while the board stands ready, and carries the cards lying on it.</summary>
-    private static SceneObject MakeCardTemplate(SolitaireBoardReadyGate boardReady)
+    private static SceneObject MakeCardTemplate(SolitaireBoardReadyGate boardReady, SolitaireAutoMove autoMove)
     {
         var template = DraggableCard.CreatePoker(swell: 1.08f);
         var detector = template.GetComponent<DragDetector>()!;
         detector.DragGates.Gates.Add(boardReady);
         var carry = template.AddComponent<SolitaireCardDragHandler>();
         detector.OnDragStart.AddPersistentListener(carry, nameof(SolitaireCardDragHandler.AttachChildren));
+        template.AddComponent<SolitaireDoubleClick>().AutoMove = autoMove;
         return template;
     }
 
-    private static UiButton AddMenuBar(SolitaireSetup setup)
+    private static UiButton AddMenuBar()
     {
         var canvas = UnderseaStage.AddCanvas(layoutWidth: 720f);
         var newGame = UnderseaStage.AddButton(canvas.Transform, "NewGame", "New game", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(170f, 52f));
-        newGame.OnClick.AddPersistentListener(setup, nameof(SolitaireSetup.TryResetBoard));
         return newGame;
     }
 }

@@ -22,9 +22,13 @@ public static class TableAidsBar
         return moves;
     }
 
-    /// <returns>The bar's undo button, which the camera keeps the table clear of, and the keeper of the game in progress.</returns>
-    public static (SceneObject Bar, GameKeeper Keeper) Add(Transform canvas, TableMoves moves, CheckWin checkWin, List<CardGroup> piles)
+    /// <returns>
+    /// The bar's undo button, which the camera keeps the table clear of, the keeper of the game in
+    /// progress, and the auto-move that the cards' double-click calls.
+    /// </returns>
+    public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
     {
+        List<CardGroup> piles = [deck, waste, .. columns, .. scorePiles];
         var controls = moves.SceneObject.AddComponent<MoveControls>();
         controls.moves = moves;
         controls.checkWin = checkWin;
@@ -51,6 +55,50 @@ public static class TableAidsBar
         keeper.clock = clock;
         keeper.checkWin = checkWin;
         keeper.piles = piles;
-        return (controls.undoButton.SceneObject, keeper);
+
+        var results = moves.SceneObject.AddComponent<GameResults>();
+        results.checkWin = checkWin;
+        results.moves = moves;
+        results.clock = clock;
+
+        var autoMove = moves.SceneObject.AddComponent<SolitaireAutoMove>();
+        autoMove.Moves = moves;
+        autoMove.ScorePiles = scorePiles;
+        autoMove.Columns = columns;
+        var finish = moves.SceneObject.AddComponent<AutoFinish>();
+        finish.autoMove = autoMove;
+        finish.deck = deck;
+        finish.waste = waste;
+        finish.checkWin = checkWin;
+        finish.finishButton = UnderseaStage.AddButton(canvas, "Finish", "Finish", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(160f, 48f));
+        finish.finishButton.SceneObject.SetActive(false);
+
+        AddNewGameConfirm(moves, checkWin, newGame);
+        return (controls.undoButton.SceneObject, keeper, autoMove);
+    }
+
+    private static void AddNewGameConfirm(TableMoves moves, CheckWin checkWin, UiButton newGame)
+    {
+        var dialogCanvas = UnderseaStage.AddCanvas(layoutWidth: 520f);
+        dialogCanvas.SortingOrder = 9;
+        dialogCanvas.SceneObject.Name = "Abandon Dialog";
+        var confirm = dialogCanvas.SceneObject.AddComponent<NewGameConfirm>();
+        confirm.setup = moves.Setup;
+        confirm.moves = moves;
+        confirm.checkWin = checkWin;
+
+        var panel = new SceneObject("Abandon Panel", dialogCanvas.Transform);
+        panel.AddComponent<RectTransform>().Stretch();
+        var shade = panel.AddComponent<UiImage>();
+        shade.Color = new Color(0.01f, 0.05f, 0.1f, 0.55f);
+        shade.BlocksPointer = true;
+        var box = ScreenWidgets.AddPanel(panel.Transform, "Abandon Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 220f));
+        ScreenWidgets.AddText(box.Transform, "Question", "Abandon this game?", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 60f), 34f);
+        ScreenWidgets.AddText(box.Transform, "Caption", "It counts as a game lost.", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(420f, 30f), 22f, new Color(0.85f, 0.93f, 1f));
+        confirm.abandonButton = UnderseaStage.AddButton(box.Transform, "Abandon", "Abandon", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 56f));
+        confirm.keepButton = UnderseaStage.AddButton(box.Transform, "KeepPlaying", "Keep playing", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(190f, 56f));
+        confirm.panel = panel;
+        panel.SetActive(false);
+        newGame.OnClick.AddPersistentListener(confirm, nameof(NewGameConfirm.Ask));
     }
 }

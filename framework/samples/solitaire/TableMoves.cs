@@ -39,9 +39,12 @@ public class TableMoves : Component
 
     public bool CanRedo => CanReplay && _record.RedoCount > 0;
 
+    /// <summary>Whether the player may make a move now: the board stands ready, no card is dragged, the game is not won.</summary>
+    public bool CanPlay => !Locked && Setup.CanDoSetup && !IsDragging;
+
     private bool IsDragging => _dragging.IsAlive() && _dragging!.IsDragging;
 
-    private bool CanReplay => !Locked && Setup.CanDoSetup && !IsDragging && !_record.IsOpen;
+    private bool CanReplay => CanPlay && !_record.IsOpen;
 
     public void BeginMove()
     {

@@ -178,9 +178,7 @@ public sealed class MoveTests : IDisposable
     public void NewGameGathersEveryCardShufflesAndDealsAgain()
     {
         _table.ClickDeck();
-        var button = _table.Test.Scene.Find("NewGame")!.GetComponent<Tide.RectTransform>()!.ScreenRect.Centre;
-
-        _table.Test.ClickAt(button);
+        _table.PressNewGame();
         _table.Test.StepSeconds(3);
 
         Assert.Empty(_table.Waste.MountedCards);

@@ -94,8 +94,7 @@ public sealed class NewGameTests : IDisposable
             return;
         _table.WaitForDeal();
         _table.ClickDeck();
-        var button = _table.Test.Scene.Find("NewGame")!.GetComponent<RectTransform>()!.ScreenRect.Centre;
-        _table.Test.ClickAt(button);
+        _table.PressNewGame();
     }
 
     private void WaitForTheDealToEnd() => _table.Test.StepSeconds(3);

@@ -159,6 +159,14 @@ internal sealed class SolitaireTable : IDisposable
         Test.Step(SettleFrames);
     }
 
+    /// <summary>Presses "New game" and, when the table asks whether to abandon the game in progress, says yes.</summary>
+    public void PressNewGame()
+    {
+        Test.ClickButton("NewGame");
+        if (Test.Scene.Find("Abandon Panel") is { ActiveSelf: true })
+            Test.ClickButton("Abandon");
+    }
+
     public void ClickDeck()
     {
         Test.ClickAt(Deck.Transform.Position);
