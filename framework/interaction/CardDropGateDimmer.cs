@@ -22,7 +22,12 @@ public class CardDropGateDimmer : Toggleable
 
     private bool AmITargetable { get; set; }
 
-    private Dragging? MyDragging { get; set; }
+    private readonly DragListener _listener;
+
+    public CardDropGateDimmer()
+    {
+        _listener = new DragListener(HandleDrag, HandleDrop);
+    }
 
     private Card MyCard { get; set; } = null!;
 
@@ -32,24 +37,10 @@ public class CardDropGateDimmer : Toggleable
     {
         MyCard = GetComponent<Card>()!;
         MyDragDetector = GetComponent<DragDetector>()!;
-        MyDragging = Dragging.Instance;
-        if (MyDragging == null)
-        {
-            Log.Error("Drag Target Drop Dimmers require a Dragging to operate!");
-            return;
-        }
-        MyDragging.OnDrag += HandleDrag;
-        MyDragging.OnDrop += HandleDrop;
+        _listener.Attach("Drag Target Drop Dimmers require a Dragging to operate!");
     }
 
-    protected override void OnDestroy()
-    {
-        if (MyDragging.IsAlive())
-        {
-            MyDragging!.OnDrag -= HandleDrag;
-            MyDragging.OnDrop -= HandleDrop;
-        }
-    }
+    protected override void OnDestroy() => _listener.Detach();
 
     protected override void Update()
     {

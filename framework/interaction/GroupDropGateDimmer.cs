@@ -17,29 +17,20 @@ public class GroupDropGateDimmer : Component
 
     private CardGroup MyGroup { get; set; } = null!;
 
-    private Dragging? MyDragging { get; set; }
+    private readonly DragListener _listener;
+
+    public GroupDropGateDimmer()
+    {
+        _listener = new DragListener(HandleDrag, HandleDrop);
+    }
 
     protected override void Start()
     {
         MyGroup = GetComponent<CardGroup>()!;
-        MyDragging = Dragging.Instance;
-        if (MyDragging == null)
-        {
-            Log.Error("Droppability Dimmers need the Dragging script to exist!");
-            return;
-        }
-        MyDragging.OnDrag += HandleDrag;
-        MyDragging.OnDrop += HandleDrop;
+        _listener.Attach("Droppability Dimmers need the Dragging script to exist!");
     }
 
-    protected override void OnDestroy()
-    {
-        if (MyDragging.IsAlive())
-        {
-            MyDragging!.OnDrag -= HandleDrag;
-            MyDragging.OnDrop -= HandleDrop;
-        }
-    }
+    protected override void OnDestroy() => _listener.Detach();
 
     private void HandleDrag(DragDetector dragDetector)
     {

@@ -48,7 +48,7 @@ public static class BattleScene
 
         var deck = AddPile("Deck", DeckAt, CardFacing.FaceDown);
         var discard = AddPile("Discard", DiscardAt, CardFacing.FaceUp);
-        var hand = AddHand();
+        var hand = SampleStage.AddHand(null, HandAt, new Vector2(6f, 1.7f));
         var monsters = AddMonsterRow();
         Register(registry, deck, GroupName.Deck);
         Register(registry, discard, GroupName.Discard);
@@ -215,19 +215,6 @@ public static class BattleScene
         UnderseaStage.AddOutline(pile.Transform, Vector3.Zero);
         UnderseaStage.AddCaption(name, position + new Vector3(0f, 1.15f, 0f), 0.3f);
         return pile.AddComponent<CardGroup>();
-    }
-
-    private static CardGroup AddHand()
-    {
-        var hand = new SceneObject("Hand");
-        hand.Transform.Position = HandAt;
-        hand.Transform.LocalScale = new Vector3(6f, 1.7f, 1f);
-        hand.AddComponent<BoxCollider2D>();
-        var splay = hand.AddComponent<SplayLayout>();
-        splay.ForcedFacing = CardFacing.FaceUp;
-        splay.ForcedInteractability = GroupInteractability.Active;
-        splay.ArcCenterOffset = new Vector2(0f, -10f);
-        return hand.AddComponent<CardGroup>();
     }
 
     /// <summary>The monsters side by side; behind them a glow that lights up while the held card could be played here.</summary>

@@ -43,7 +43,7 @@ public static class MultiplayerScene
 
         var board = new SceneObject("Board");
         board.Transform.Position = BoardAt;
-        var hand = AddHand(board.Transform);
+        var hand = SampleStage.AddHand(board.Transform, HandOnBoard, new Vector2(4.4f, 1.5f));
         var tableGroup = AddTable(board.Transform);
         var caption = new SceneObject(MultiplayerTable.CaptionName, board.Transform);
         caption.Transform.LocalPosition = new Vector3(0f, -1.45f, 0f);
@@ -97,19 +97,6 @@ public static class MultiplayerScene
             DragAction.Mount);
         SampleStage.AddPrice(template, pearls, 1);
         return template;
-    }
-
-    private static CardGroup AddHand(Transform board)
-    {
-        var hand = new SceneObject("Hand", board);
-        hand.Transform.LocalPosition = HandOnBoard;
-        hand.Transform.LocalScale = new Vector3(4.4f, 1.5f, 1f);
-        hand.AddComponent<BoxCollider2D>();
-        var splay = hand.AddComponent<SplayLayout>();
-        splay.ForcedFacing = CardFacing.FaceUp;
-        splay.ForcedInteractability = GroupInteractability.Active;
-        splay.ArcCenterOffset = new Vector2(0f, -10f);
-        return hand.AddComponent<CardGroup>();
     }
 
     /// <summary>Five places in a row that light up while the held card may be laid there.</summary>

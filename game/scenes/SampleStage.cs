@@ -52,6 +52,20 @@ public static class SampleStage
         return button;
     }
 
+    /// <summary>A hand: the cards splayed face up on a flat arc over an area of <paramref name="size"/>, each one free to be picked up.</summary>
+    public static CardGroup AddHand(Transform? parent, Vector3 localPosition, Vector2 size)
+    {
+        var hand = new SceneObject("Hand", parent);
+        hand.Transform.LocalPosition = localPosition;
+        hand.Transform.LocalScale = new Vector3(size, 1f);
+        hand.AddComponent<BoxCollider2D>();
+        var splay = hand.AddComponent<SplayLayout>();
+        splay.ForcedFacing = CardFacing.FaceUp;
+        splay.ForcedInteractability = GroupInteractability.Active;
+        splay.ArcCenterOffset = new Vector2(0f, -10f);
+        return hand.AddComponent<CardGroup>();
+    }
+
     /// <summary>
     /// Makes a draggable card cost <paramref name="amount"/> of <paramref name="currency"/>: it can be
     /// picked up only when the current phase allows its drag and its player can pay, and pays once played.

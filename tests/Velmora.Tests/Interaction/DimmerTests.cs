@@ -160,6 +160,21 @@ public sealed class DimmerTests : IDisposable
         Assert.Equal(expected, Shown(look));
     }
 
+    [Fact]
+    public void WithoutADragControllerTheDimmersSaySoAndStayInert()
+    {
+        using var table = new CardTable();
+        var group = table.NewGroup<StackLayout>();
+        DimGroup(group);
+        var card = table.NewCard();
+        card.SceneObject.AddComponent<DragDetector>();
+        DimCard(card);
+        table.Step();
+
+        string[] expected = ["Droppability Dimmers need the Dragging script to exist!", "Drag Target Drop Dimmers require a Dragging to operate!"];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), table.Test.Errors.Order(StringComparer.Ordinal));
+    }
+
     private sealed class RefuseEveryUse : Gate<TargetCardParams>
     {
         protected override bool IsUnlockedInternal(TargetCardParams argObject) => false;
