@@ -182,6 +182,25 @@ public sealed class SampleScenesTests : IDisposable
         Assert.Empty(_test.Errors);
     }
 
+    [Fact]
+    public void ABattleLeftToTheMonstersIsLostAndTheTurnsStop()
+    {
+        Open(BattleScene.Name);
+        var director = Find<BattleDirector>("System");
+        for (var turn = 0; turn < 6 && !director.IsOver; turn++)
+        {
+            Click("End Turn");
+            _test.StepSeconds(2.5);
+        }
+
+        Assert.Equal(BattleDirector.LostMessage, Text("Outcome"));
+        Assert.True(director.Player.HealthLevel <= 0);
+        var phase = Find<PhaseManager>("System").CurrentPhase;
+        _test.StepSeconds(5);
+        Assert.Same(phase, Find<PhaseManager>("System").CurrentPhase);
+        Assert.False(Find<UiButton>("End Turn").Interactable);
+    }
+
     /// <summary>The hand's first card the player can pay for now.</summary>
     private static Card? Playable(BattleDirector director, CurrencyRegistry wallets)
     {
