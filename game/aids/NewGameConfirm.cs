@@ -43,7 +43,8 @@ public class NewGameConfirm : Component, ISceneOverlay
             Ask();
     }
 
-    private void Abandon()
+    /// <summary>Gives up the game in progress, counted as lost, and deals anew.</summary>
+    public void Abandon()
     {
         panel.SetActive(false);
         if (!setup.CanDoSetup)

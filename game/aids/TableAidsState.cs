@@ -4,11 +4,12 @@ using Velmora;
 
 namespace Undersea.Aids;
 
-/// <summary>The game in progress in the state document: the moves made, the clock's whole seconds, and the steps undo and redo can take.</summary>
+/// <summary>The game in progress in the state document: the moves made, the clock's whole seconds, the steps undo and redo can take, and the lit hint.</summary>
 public class TableAidsState : Component, IStateFields
 {
     public TableMoves moves = null!;
     public GameClock clock = null!;
+    public TableHint hint = null!;
 
     public void Write(Utf8JsonWriter writer, World world)
     {
@@ -17,6 +18,24 @@ public class TableAidsState : Component, IStateFields
         writer.WriteNumber("seconds", clock.WholeSeconds);
         writer.WriteNumber("undo", moves.UndoCount);
         writer.WriteNumber("redo", moves.RedoCount);
+        WriteHint(writer);
+        writer.WriteEndObject();
+    }
+
+    // The lit card as its pile and index there, and the pile it goes to; a deck click names the deck for both.
+    private void WriteHint(Utf8JsonWriter writer)
+    {
+        if (hint == null || hint.Lit is not { } lit)
+        {
+            writer.WriteNull("hint");
+            return;
+        }
+        var card = lit.Card;
+        var group = card == null ? lit.Target : card!.Group!;
+        writer.WriteStartObject("hint");
+        writer.WriteString("group", group.SceneObject.Name);
+        writer.WriteNumber("index", card == null ? Math.Max(group.MountedCards.Count - 1, 0) : group.IndexOf(card!) ?? 0);
+        writer.WriteString("target", lit.Target.SceneObject.Name);
         writer.WriteEndObject();
     }
 }

@@ -73,32 +73,72 @@ public static class TableAidsBar
         finish.finishButton = UnderseaStage.AddButton(canvas, "Finish", "Finish", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(160f, 48f));
         finish.finishButton.SceneObject.SetActive(false);
 
-        AddNewGameConfirm(moves, checkWin, newGame);
+        var confirm = AddNewGameConfirm(moves, checkWin, newGame);
+        state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles);
         return (controls.undoButton.SceneObject, keeper, autoMove);
     }
 
-    private static void AddNewGameConfirm(TableMoves moves, CheckWin checkWin, UiButton newGame)
+    private static NewGameConfirm AddNewGameConfirm(TableMoves moves, CheckWin checkWin, UiButton newGame)
     {
-        var dialogCanvas = UnderseaStage.AddCanvas(layoutWidth: 520f);
-        dialogCanvas.SortingOrder = 9;
-        dialogCanvas.SceneObject.Name = "Abandon Dialog";
-        var confirm = dialogCanvas.SceneObject.AddComponent<NewGameConfirm>();
+        var dialog = AddQuestion("Abandon", "Abandon this game?", "It counts as a game lost.", ("Abandon", "Abandon"), ("KeepPlaying", "Keep playing"));
+        var confirm = dialog.Canvas.AddComponent<NewGameConfirm>();
         confirm.setup = moves.Setup;
         confirm.moves = moves;
         confirm.checkWin = checkWin;
+        confirm.panel = dialog.Panel;
+        confirm.abandonButton = dialog.Yes;
+        confirm.keepButton = dialog.No;
+        newGame.OnClick.AddPersistentListener(confirm, nameof(NewGameConfirm.Ask));
+        return confirm;
+    }
 
-        var panel = new SceneObject("Abandon Panel", dialogCanvas.Transform);
+    private static TableHint AddHint(Transform canvas, TableMoves moves, NewGameConfirm newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
+    {
+        var dialog = AddQuestion("NoMoves", "No moves left", "Deal a new game, or take a move back.", ("NewDeal", "New game"), ("UndoMove", "Undo"));
+        var hint = moves.SceneObject.AddComponent<TableHint>();
+        hint.moves = moves;
+        hint.newGame = newGame;
+        hint.deck = deck;
+        hint.waste = waste;
+        hint.columns = columns;
+        hint.scorePiles = scorePiles;
+        hint.hintButton = UnderseaStage.AddButton(canvas, "Hint", "Hint", new Vector2(0f, 1f), new Vector2(40f + 2f * ButtonSize.X, -16f), ButtonSize);
+        hint.cardGlow = AddGlow("Hint Card");
+        hint.targetGlow = AddGlow("Hint Target");
+        hint.noMovesPanel = dialog.Panel;
+        hint.newDealButton = dialog.Yes;
+        hint.undoButton = dialog.No;
+        return hint;
+    }
+
+    private static SceneObject AddGlow(string name)
+    {
+        var glow = new SceneObject(name);
+        glow.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+        var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Resources.Load<Sprite>("pile_highlight");
+        sprite.Color = new Color(1f, 0.9f, 0.4f);
+        glow.SetActive(false);
+        return glow;
+    }
+
+    /// <summary>A question over the table, hidden until asked: a shaded panel with a box, its text and two buttons.</summary>
+    private static (SceneObject Canvas, SceneObject Panel, UiButton Yes, UiButton No) AddQuestion(string name, string question, string caption, (string Name, string Label) yes, (string Name, string Label) no)
+    {
+        var dialogCanvas = UnderseaStage.AddCanvas(layoutWidth: 520f);
+        dialogCanvas.SortingOrder = 9;
+        dialogCanvas.SceneObject.Name = $"{name} Dialog";
+        var panel = new SceneObject($"{name} Panel", dialogCanvas.Transform);
         panel.AddComponent<RectTransform>().Stretch();
         var shade = panel.AddComponent<UiImage>();
         shade.Color = new Color(0.01f, 0.05f, 0.1f, 0.55f);
         shade.BlocksPointer = true;
-        var box = ScreenWidgets.AddPanel(panel.Transform, "Abandon Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 220f));
-        ScreenWidgets.AddText(box.Transform, "Question", "Abandon this game?", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 60f), 34f);
-        ScreenWidgets.AddText(box.Transform, "Caption", "It counts as a game lost.", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(420f, 30f), 22f, new Color(0.85f, 0.93f, 1f));
-        confirm.abandonButton = UnderseaStage.AddButton(box.Transform, "Abandon", "Abandon", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 56f));
-        confirm.keepButton = UnderseaStage.AddButton(box.Transform, "KeepPlaying", "Keep playing", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(190f, 56f));
-        confirm.panel = panel;
+        var box = ScreenWidgets.AddPanel(panel.Transform, $"{name} Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 220f));
+        ScreenWidgets.AddText(box.Transform, "Question", question, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 60f), 34f);
+        ScreenWidgets.AddText(box.Transform, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(420f, 30f), 22f, new Color(0.85f, 0.93f, 1f));
+        var yesButton = UnderseaStage.AddButton(box.Transform, yes.Name, yes.Label, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 56f));
+        var noButton = UnderseaStage.AddButton(box.Transform, no.Name, no.Label, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(190f, 56f));
         panel.SetActive(false);
-        newGame.OnClick.AddPersistentListener(confirm, nameof(NewGameConfirm.Ask));
+        return (dialogCanvas.SceneObject, panel, yesButton, noButton);
     }
 }

@@ -14,6 +14,21 @@ public static class SolitaireRules
     /// <summary>The pile's top card, or none for an empty or missing pile.</summary>
     public static Card? TopCardOf(CardGroup? group) => group == null ? null : group!.Get();
 
+    /// <summary>A column takes a card one rank lower and of the other colour than its top card; an empty column only a King.</summary>
+    public static bool ColumnTakes(PokerCard moved, PokerCard? top) =>
+        top is null ? moved.Rank == King : IsRed(moved.Suit) != IsRed(top.Suit) && moved.Rank == top.Rank - 1;
+
+    /// <summary>A score pile takes the next rank of its suit; an empty one only an Ace.</summary>
+    public static bool ScorePileTakes(PokerCard moved, PokerCard? top) =>
+        top is null ? moved.Rank == Ace : moved.Suit == top.Suit && moved.Rank == top.Rank + 1;
+
+    /// <summary>The poker identity of the pile's top card, or none for an empty pile.</summary>
+    public static PokerCard? TopIdentityOf(CardGroup? group)
+    {
+        var top = TopCardOf(group);
+        return top == null ? null : PokerCardOf(top);
+    }
+
     public static PokerCard PokerCardOf(Card? card)
     {
         var pokerCard = card == null ? null : card!.GetComponent<PokerCard>();
