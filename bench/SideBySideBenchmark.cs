@@ -23,6 +23,7 @@ public static class SideBySideBenchmark
     /// <summary>The close button of the ad the table opens with, at 1280x720.</summary>
     private static readonly (int X, int Y) AdClose = (1085, 50);
     private static readonly TimeSpan SettleQuiet = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan BreathingSettle = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(10);
 
@@ -35,15 +36,14 @@ public static class SideBySideBenchmark
             return 2;
         }
         var home = Directory.CreateTempSubdirectory("side-by-side").FullName;
-        var data = Directory.CreateDirectory(Path.Combine(home, "data")).FullName;
-        // The launch ad would cover the table and take the drag: the table is measured without ads.
-        File.WriteAllText(Path.Combine(data, "ads.json"), """{ "houseAdLoadsFail": true }""");
-        string[] table = ["--scene", "Solitaire3D", "--seed", "1", "--data-dir", data];
+        var bare = new Peer("a bare Raylib-cs program, 52 cards at 60 fps", "dotnet", [args[2]], 144, 260);
         var peers = new List<Peer>
         {
-            new("this program, the table (JIT)", "dotnet", [args[0], .. table], 313, 265, AdClose),
-            new("this program, the table (published)", args[1], table, 313, 265, AdClose),
-            new("a bare Raylib-cs program, 52 cards at 60 fps", "dotnet", [args[2]], 144, 260),
+            new("this program, the table (JIT)", "dotnet", [args[0], .. Table(home, "moving")], 313, 265, AdClose, Breathes: true),
+            new("this program, the table (published)", args[1], Table(home, "moving"), 313, 265, AdClose, Breathes: true),
+            // A data folder of its own, as the setting is saved: the other rows keep the sea moving.
+            new("this program, the table with reduce motion (published)", args[1], [.. Table(home, "still"), "--reduce-motion"], 313, 265, AdClose),
+            bare,
         };
         if (File.Exists(AisleRiot))
             peers.Add(new("AisleRiot 3.22, Klondike", AisleRiot, ["--variation", "klondike"], 56, 300));
@@ -66,9 +66,18 @@ public static class SideBySideBenchmark
                 Console.Error.WriteLine($"round {round + 1}: {peer.Name}: {results[peer][^1]}");
             }
         }
-        Print(results, peers);
+        Print(results, peers, bare);
         Directory.Delete(home, recursive: true);
         return 0;
+    }
+
+    /// <summary>The table, dealt from one seed, with a data folder of its own.</summary>
+    private static string[] Table(string home, string dataFolder)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(home, dataFolder)).FullName;
+        // The launch ad would cover the table and take the drag: the table is measured without ads.
+        File.WriteAllText(Path.Combine(data, "ads.json"), """{ "houseAdLoadsFail": true }""");
+        return ["--scene", "Solitaire3D", "--seed", "1", "--data-dir", data];
     }
 
     private static Measurement Measure(Peer peer, string display, string home, XScreen screen, bool quick)
@@ -88,13 +97,19 @@ public static class SideBySideBenchmark
         {
             var window = Until(clock, () => screen.HasWindowOf(process.Id));
             var firstPicture = Until(clock, () => !screen.Grab().Blank);
-            var settled = Settled(clock, screen);
+            // A table whose sea keeps moving never holds still: it is measured once its deal is over.
+            var settled = peer.Breathes ? double.NaN : Settled(clock, screen);
+            if (peer.Breathes)
+                Thread.Sleep(BreathingSettle);
             if (quick)
                 return default;
             if (peer.Dismiss is { } close)
             {
                 Click(screen, close.X, close.Y);
-                Settled(Stopwatch.StartNew(), screen);
+                if (peer.Breathes)
+                    Thread.Sleep(BreathingSettle);
+                else
+                    Settled(Stopwatch.StartNew(), screen);
             }
 
             var idle = CpuShare(process.Id, IdleTime, () => Thread.Sleep(IdleTime));
@@ -170,11 +185,11 @@ public static class SideBySideBenchmark
         screen.Button(down: false);
     }
 
-    private static void Print(Dictionary<Peer, List<Measurement>> results, List<Peer> peers)
+    private static void Print(Dictionary<Peer, List<Measurement>> results, List<Peer> peers, Peer barePeer)
     {
         var medians = peers.ToDictionary(p => p, p => Measurement.Median(results[p]));
-        var bare = medians[peers[2]];
-        Measurement? aisleRiot = peers.Count > 3 ? medians[peers[3]] : null;
+        var bare = medians[barePeer];
+        Measurement? aisleRiot = peers.FirstOrDefault(p => p.Command == AisleRiot) is { } aisleRiotPeer ? medians[aisleRiotPeer] : null;
         Console.WriteLine($"Medians of {Rounds} interleaved rounds; CPU in per cent of one core; {Environment.ProcessorCount} cores; Xvfb {Width}x{Height}, no window manager.");
         Console.WriteLine();
         Console.WriteLine("| | start → window | start → first picture | start → settled picture | RSS / PSS | idle CPU | CPU while dragging |");
@@ -182,10 +197,10 @@ public static class SideBySideBenchmark
         foreach (var peer in peers)
         {
             var m = medians[peer];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {peer.Name} | {m.Window:F3} s | {m.FirstPicture:F3} s | {m.Settled:F3} s | {m.Rss:F0} / {m.Pss:F0} MB | {m.IdleCpu:F1} % | {m.DragCpu:F1} % |"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {peer.Name} | {m.Window:F3} s | {m.FirstPicture:F3} s | {Seconds(m.Settled)} | {m.Rss:F0} / {m.Pss:F0} MB | {m.IdleCpu:F1} % | {m.DragCpu:F1} % |"));
         }
         Console.WriteLine();
-        foreach (var peer in peers.Take(2))
+        foreach (var peer in peers.TakeWhile(p => p != barePeer))
         {
             var m = medians[peer];
             var line = string.Create(CultureInfo.InvariantCulture, $"{peer.Name}: idle CPU {Ratio(m.IdleCpu, bare.IdleCpu)} of the bare program's, dragging {Ratio(m.DragCpu, bare.DragCpu)}");
@@ -194,6 +209,8 @@ public static class SideBySideBenchmark
             Console.WriteLine(line);
         }
     }
+
+    private static string Seconds(double value) => double.IsNaN(value) ? "—" : string.Create(CultureInfo.InvariantCulture, $"{value:F3} s");
 
     private static string Ratio(double value, double of) => of > 0 ? string.Create(CultureInfo.InvariantCulture, $"{value / of:F2}x") : "n/a";
 

@@ -13,6 +13,9 @@ public static class SceneDressing
     /// <summary>The layer of everything the backdrop camera draws.</summary>
     public const int Layer = 1;
 
+    /// <summary>The layer of the scene's own objects, which the main camera draws.</summary>
+    public const int SceneLayer = 0;
+
     public static readonly Color SeabedTint = new(0.55f, 0.65f, 0.75f);
 
     private static readonly Color DeepWater = new(0.02f, 0.12f, 0.2f);
@@ -29,7 +32,7 @@ public static class SceneDressing
     public static Camera Add(Camera mainCamera, Color? seabedTint = null)
     {
         mainCamera.ClearsBackground = false;
-        mainCamera.CullingMask = 1 << 0;
+        mainCamera.CullingMask = 1 << SceneLayer;
         var camera = AddBackdropCamera();
         AddSeabed(camera, seabedTint ?? SeabedTint);
         AddLightRays(new Vector3(-9f, 9.6f, 6f));
@@ -119,12 +122,12 @@ public static class SceneDressing
         var bubblesObject = new SceneObject("Bubbles") { Layer = Layer };
         bubblesObject.Transform.Position = position + new Vector3(0f, 0f, -0.5f);
         var bubbles = bubblesObject.AddComponent<BubbleDrift>();
-        bubbles.bubbleSprites = [.. new[] { "bubble_small", "bubble_medium", "bubble_large" }.Select(Resources.Load<Sprite>).OfType<Sprite>()];
-        bubbles.tint = BubbleTint;
-        bubbles.minX = position.X - 0.6f;
-        bubbles.maxX = position.X + 0.6f;
-        bubbles.bottomY = position.Y + 0.3f;
-        bubbles.topY = 6.5f;
+        bubbles.BubbleSprites = [.. new[] { "bubble_small", "bubble_medium", "bubble_large" }.Select(Resources.Load<Sprite>).OfType<Sprite>()];
+        bubbles.Tint = BubbleTint;
+        bubbles.MinX = position.X - 0.6f;
+        bubbles.MaxX = position.X + 0.6f;
+        bubbles.BottomY = position.Y + 0.3f;
+        bubbles.TopY = 6.5f;
     }
 
     private static SpriteRenderer Sprite(string name, Vector3 position, string sprite, Color tint, Transform? parent = null)

@@ -148,6 +148,40 @@ public sealed class DressingMotionTests
         Assert.Equal(4f / 3f, camera.Aspect, 4);
     }
 
+    [Fact]
+    public void BubblesRiseInTheirStripAndStartAgainFromItOncePastTheTop()
+    {
+        BubbleDrift drift = null!;
+        _test.Build(_ =>
+        {
+            drift = new SceneObject("Bubbles").AddComponent<BubbleDrift>();
+            (drift.MinX, drift.MaxX, drift.BottomY, drift.TopY) = (2f, 3f, -1f, 1f);
+        });
+
+        var restarts = 0;
+        var last = drift.Transform.Children.Select(bubble => bubble.Position.Y).ToArray();
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            _test.Step();
+            var bubbles = drift.Transform.Children;
+            for (var i = 0; i < bubbles.Count; i++)
+            {
+                var position = bubbles[i].Position;
+                Assert.InRange(position.X, 2f, 3f);
+                Assert.InRange(position.Y, -1f, 1f);
+                if (position.Y < last[i])
+                {
+                    Assert.Equal(-1f, position.Y);
+                    restarts++;
+                }
+                last[i] = position.Y;
+            }
+        }
+
+        Assert.Equal(drift.Count, drift.Transform.ChildCount);
+        Assert.True(restarts >= drift.Count, $"{restarts} bubbles started again");
+    }
+
     private static T AddFish<T>(Vector3 start, Vector3[] points) where T : SwimmingFish, new()
     {
         var item = new SceneObject("Fish");
