@@ -68,7 +68,7 @@ public static class SceneDressing
     /// <summary>Rays fanned all round a point above the view, so as the fan turns a few always slant down into it.</summary>
     private static void AddLightRays(Vector3 source)
     {
-        const int rays = 4;
+        const int rays = 3;
         var fan = new SceneObject("Light Rays") { Layer = Layer };
         fan.Transform.Position = source;
         fan.AddComponent<RaysRotation>().speed = 2.5f;
@@ -76,7 +76,7 @@ public static class SceneDressing
         {
             var ray = Sprite("Light Ray", source, "light_ray", RayTint, fan.Transform);
             ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 360f / rays);
-            ray.Transform.LocalScale = new Vector3(0.8f, 0.6f, 1f);
+            ray.Transform.LocalScale = new Vector3(0.7f, 0.45f, 1f);
         }
     }
 
@@ -127,7 +127,8 @@ public static class SceneDressing
         bubbles.MinX = position.X - 0.6f;
         bubbles.MaxX = position.X + 0.6f;
         bubbles.BottomY = position.Y + 0.3f;
-        bubbles.TopY = 6.5f;
+        bubbles.Count = 4;
+        bubbles.TopY = 4f;
     }
 
     private static SpriteRenderer Sprite(string name, Vector3 position, string sprite, Color tint, Transform? parent = null)
