@@ -25,6 +25,8 @@ public class BubbleDrift : Component, IAmbientMotion
     // Children of this object, each with its rising speed.
     private readonly List<(Transform Bubble, float Speed)> _bubbles = [];
 
+    // The first bubbles are spread evenly over the strip and the rise, drawing nothing from the shared
+    // generator, so a seed deals the same cards whether or not the sea moves behind them.
     protected override void Start()
     {
         for (var i = 0; i < Count; i++)
@@ -32,11 +34,11 @@ public class BubbleDrift : Component, IAmbientMotion
             var bubble = new SceneObject("Bubble", Transform);
             var renderer = bubble.AddComponent<SpriteRenderer>();
             if (BubbleSprites.Length > 0)
-                renderer.Sprite = BubbleSprites[Rng.Range(0, BubbleSprites.Length)];
+                renderer.Sprite = BubbleSprites[i % BubbleSprites.Length];
             renderer.Color = Tint;
             _bubbles.Add((bubble.Transform, 0f));
-            // Spread over the whole rise at first, so they do not set off in a row.
-            Launch(i, Rng.Range(BottomY, TopY));
+            var share = (i + 0.5f) / Count;
+            Place(i, float.Lerp(MinX, MaxX, share), float.Lerp(BottomY, TopY, share), float.Lerp(MinSize, MaxSize, share), float.Lerp(MinSpeed, MaxSpeed, 1f - share));
         }
     }
 
@@ -47,18 +49,20 @@ public class BubbleDrift : Component, IAmbientMotion
             var (bubble, speed) = _bubbles[i];
             var position = bubble.Position + new Vector3(0f, speed * Time.DeltaTime, 0f);
             if (position.Y > TopY)
-                Launch(i, BottomY);
+                Launch(i);
             else
                 bubble.Position = position;
         }
     }
 
-    private void Launch(int index, float y)
+    private void Launch(int index) =>
+        Place(index, Rng.Range(MinX, MaxX), BottomY, Rng.Range(MinSize, MaxSize), Rng.Range(MinSpeed, MaxSpeed));
+
+    private void Place(int index, float x, float y, float size, float speed)
     {
         var bubble = _bubbles[index].Bubble;
-        var size = Rng.Range(MinSize, MaxSize);
-        bubble.Position = new Vector3(Rng.Range(MinX, MaxX), y, Transform.Position.Z);
+        bubble.Position = new Vector3(x, y, Transform.Position.Z);
         bubble.LocalScale = new Vector3(size, size, 1f);
-        _bubbles[index] = (bubble, Rng.Range(MinSpeed, MaxSpeed));
+        _bubbles[index] = (bubble, speed);
     }
 }

@@ -98,7 +98,6 @@ public static class SolitaireScene
         fit.HoldTopEdge = true;
 
         new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, waste, .. columns, .. scorePiles];
-        // Last, so the dressing's random draws come after the shuffle and a seed deals as before.
         SceneDressing.Add(camera);
     }
 

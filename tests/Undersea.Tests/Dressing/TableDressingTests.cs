@@ -1,5 +1,6 @@
 using Tide;
 using Tide.Testing;
+using Undersea.Dressing;
 using Undersea.Scenes;
 
 namespace Undersea.Tests.Dressing;
@@ -26,6 +27,17 @@ public sealed class TableDressingTests
         Assert.All(looks, look => Assert.Equal(expected, look.Demand));
         Assert.Equal(reduceMotion ? 1 : 10, looks.Select(look => look.Ambient).Distinct().Count());
         Assert.Empty(test.Errors);
+    }
+
+    [Fact]
+    public void TheSeaDrawsNothingFromTheSharedGeneratorAsItStartsSoASeedDealsAsWithoutIt()
+    {
+        var test = new TestWorld(seed: 7);
+        test.WithScene(_ => SceneDressing.Add(TestWorld.AddCamera()), "Dressing");
+
+        var fresh = new RandomSource();
+        fresh.Seed(7);
+        Assert.Equal(fresh.Range(0, int.MaxValue), test.World.Random.Range(0, int.MaxValue));
     }
 
     [Fact]
