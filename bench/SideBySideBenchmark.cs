@@ -37,12 +37,13 @@ public static class SideBySideBenchmark
         }
         var home = Directory.CreateTempSubdirectory("side-by-side").FullName;
         var bare = new Peer("a bare Raylib-cs program, 52 cards at 60 fps", "dotnet", [args[2]], 144, 260);
+        // The first column's card, where the table lies since it left room for its bottom bar.
         var peers = new List<Peer>
         {
-            new("this program, the table (JIT)", "dotnet", [args[0], .. Table(home, "moving")], 313, 265, AdClose, Breathes: true),
-            new("this program, the table (published)", args[1], Table(home, "moving"), 313, 265, AdClose, Breathes: true),
+            new("this program, the table (JIT)", "dotnet", [args[0], .. Table(home, "moving")], 375, 285, AdClose, Breathes: true),
+            new("this program, the table (published)", args[1], Table(home, "moving"), 375, 285, AdClose, Breathes: true),
             // A data folder of its own, as the setting is saved: the other rows keep the sea moving.
-            new("this program, the table with reduce motion (published)", args[1], [.. Table(home, "still"), "--reduce-motion"], 313, 265, AdClose),
+            new("this program, the table with reduce motion (published)", args[1], [.. Table(home, "still"), "--reduce-motion"], 375, 285, AdClose),
             bare,
         };
         if (File.Exists(AisleRiot))
