@@ -36,6 +36,8 @@ public static class GameMenuScene
         var samples = ScreenWidgets.AddIconButton(canvas, "Samples", "Samples", "icon_menu", Vector2.Zero, new Vector2(16f, 16f), new Vector2(190f, 64f)).Button;
         samples.OnClick.AddPersistentListener(canvas.SceneObject.AddComponent<SceneLink>(), nameof(SceneLink.Open), SamplesScene.Name);
 
+        StatisticsScreen.Add(canvas, new Vector2(16f, -16f), new Vector2(190f, 64f));
+
         PromoPanel.Build(canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f));
         SceneDressing.Add(camera, new Color(0.75f, 0.82f, 0.9f));
     }

@@ -80,7 +80,7 @@ public static class TableAidsBar
 
     private static NewGameConfirm AddNewGameConfirm(TableMoves moves, CheckWin checkWin, UiButton newGame)
     {
-        var dialog = AddQuestion("Abandon", "Abandon this game?", "It counts as a game lost.", ("Abandon", "Abandon"), ("KeepPlaying", "Keep playing"));
+        var dialog = QuestionDialog.Add("Abandon", "Abandon this game?", "It counts as a game lost.", ("Abandon", "Abandon"), ("KeepPlaying", "Keep playing"));
         var confirm = dialog.Canvas.AddComponent<NewGameConfirm>();
         confirm.setup = moves.Setup;
         confirm.moves = moves;
@@ -94,7 +94,7 @@ public static class TableAidsBar
 
     private static TableHint AddHint(Transform canvas, TableMoves moves, NewGameConfirm newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
     {
-        var dialog = AddQuestion("NoMoves", "No moves left", "Deal a new game, or take a move back.", ("NewDeal", "New game"), ("UndoMove", "Undo"));
+        var dialog = QuestionDialog.Add("NoMoves", "No moves left", "Deal a new game, or take a move back.", ("NewDeal", "New game"), ("UndoMove", "Undo"));
         var hint = moves.SceneObject.AddComponent<TableHint>();
         hint.moves = moves;
         hint.newGame = newGame;
@@ -120,25 +120,5 @@ public static class TableAidsBar
         sprite.Color = new Color(1f, 0.9f, 0.4f);
         glow.SetActive(false);
         return glow;
-    }
-
-    /// <summary>A question over the table, hidden until asked: a shaded panel with a box, its text and two buttons.</summary>
-    private static (SceneObject Canvas, SceneObject Panel, UiButton Yes, UiButton No) AddQuestion(string name, string question, string caption, (string Name, string Label) yes, (string Name, string Label) no)
-    {
-        var dialogCanvas = UnderseaStage.AddCanvas(layoutWidth: 520f);
-        dialogCanvas.SortingOrder = 9;
-        dialogCanvas.SceneObject.Name = $"{name} Dialog";
-        var panel = new SceneObject($"{name} Panel", dialogCanvas.Transform);
-        panel.AddComponent<RectTransform>().Stretch();
-        var shade = panel.AddComponent<UiImage>();
-        shade.Color = new Color(0.01f, 0.05f, 0.1f, 0.55f);
-        shade.BlocksPointer = true;
-        var box = ScreenWidgets.AddPanel(panel.Transform, $"{name} Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 220f));
-        ScreenWidgets.AddText(box.Transform, "Question", question, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 60f), 34f);
-        ScreenWidgets.AddText(box.Transform, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(420f, 30f), 22f, new Color(0.85f, 0.93f, 1f));
-        var yesButton = UnderseaStage.AddButton(box.Transform, yes.Name, yes.Label, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 56f));
-        var noButton = UnderseaStage.AddButton(box.Transform, no.Name, no.Label, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(190f, 56f));
-        panel.SetActive(false);
-        return (dialogCanvas.SceneObject, panel, yesButton, noButton);
     }
 }
