@@ -81,6 +81,7 @@ public sealed class AppCommandLine
             if (result.GetResult(_screenshot) is not null && result.GetResult(_frames) is null)
                 result.AddError("--screenshot needs --frames N: the picture is of the last of N frames");
         });
+        Root.Subcommands.Add(SolveCommand.Create());
         Root.SetAction(result => run(Read(result)));
     }
 

@@ -1,0 +1,8 @@
+namespace Velmora;
+
+public enum TableMoveKind
+{
+    Cards,
+    Turn,
+    Recycle,
+}
