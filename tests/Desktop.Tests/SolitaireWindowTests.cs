@@ -33,6 +33,43 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
     }
 
     [WindowFact]
+    public void CtrlZPutsADraggedCardBackInPlace()
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
+        var (_, source, target) = WaitForDealWithAColumnMove(game);
+        var card = source.Top;
+        game.Drag(card.Rect.At(0.5f, 0.2f), target.Top.Rect.Centre);
+        game.WaitForState(s => Table.Read(s).Pile(target.Name).Top.Is(card) && s.Root.GetProperty("moves").GetInt32() == 1, $"{card} on {target.Name}");
+
+        game.PressKey("ctrl+z");
+
+        var back = game.WaitForState(
+            s => Table.Read(s).Pile(source.Name).Top.Is(card) && s.Root.GetProperty("redo").GetInt32() == 1 && IsNear(Table.Read(s).Pile(source.Name).Top.Rect, card.Rect),
+            $"{card} back on {source.Name}, where it lay");
+        Assert.Equal(target.Cards.Count, Table.Read(back).Pile(target.Name).Cards.Count);
+        Assert.Equal(0, back.Root.GetProperty("undo").GetInt32());
+    }
+
+    [WindowFact]
+    public void ADoubleClickSendsAnAceToAScorePile()
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
+        var table = Table.Read(game.WaitForState(s => Table.Read(s).IsDealt, "the dealt table"));
+        CardState? ace = table.Columns.Select(c => c.Top).FirstOrDefault(c => c.Rank == 1);
+        for (var turned = 1; ace is null && turned <= 24; turned++)
+        {
+            game.Click(table.Pile("Deck").Rect.Centre);
+            table = Table.Read(game.WaitForState(s => Table.Read(s).Pile("Waste").Cards.Count == turned, $"{turned} card(s) on the waste"));
+            ace = table.Pile("Waste").Top.Rank == 1 ? table.Pile("Waste").Top : null;
+        }
+        Assert.NotNull(ace);
+
+        game.QuickClick(ace!.Rect.Centre, 2, between: TimeSpan.FromMilliseconds(120));
+
+        game.WaitForState(s => Table.Read(s).Piles.Any(p => p.Name.StartsWith("ScoreStack", StringComparison.Ordinal) && p.Cards.Count == 1 && p.Top.Is(ace)), $"{ace} on a score pile");
+    }
+
+    [WindowFact]
     public void ARefusedDropLeavesTheCardWhereItWas()
     {
         using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--seed", SeedWithAColumnMove);
