@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Tide;
+using Undersea.Aids;
 
 namespace VelmoraSolitaire;
 
@@ -14,6 +15,12 @@ public sealed class AppCommandLine
         Description = "Seeds the random generator, for a repeatable deal",
         HelpName = "N",
         CustomParser = result => ParseWholeNumber(result, "--seed"),
+    };
+    private readonly Option<int?> _deal = new("--deal")
+    {
+        Description = "Opens the table on deal number N (1 to 999999): the same N deals the same table everywhere",
+        HelpName = "N",
+        CustomParser = result => ParseDealNumber(result),
     };
     private readonly Option<RuntimePlatform> _platform = new("--platform")
     {
@@ -72,7 +79,7 @@ public sealed class AppCommandLine
         };
         Root = new RootCommand("Velmora Solitaire: Klondike on an underwater card table")
         {
-            _scene, _seed, _platform, _size, _dataDir, _frames, _screenshot, _stateFile, _reduceMotion,
+            _scene, _seed, _deal, _platform, _size, _dataDir, _frames, _screenshot, _stateFile, _reduceMotion,
         };
         // Asks whether the options were given, not for their values: a value that failed to parse
         // has its own error already and cannot be read.
@@ -94,6 +101,7 @@ public sealed class AppCommandLine
     {
         Scene = result.GetValue(_scene) ?? "",
         Seed = result.GetValue(_seed),
+        Deal = result.GetValue(_deal),
         Platform = result.GetValue(_platform),
         Size = result.GetValue(_size),
         DataDirectory = result.GetValue(_dataDir) ?? DataFolder.Default(),
@@ -102,6 +110,17 @@ public sealed class AppCommandLine
         StateFilePath = result.GetValue(_stateFile),
         ReduceMotion = result.GetValue(_reduceMotion),
     };
+
+    private static int? ParseDealNumber(ArgumentResult result)
+    {
+        var deal = ParseWholeNumber(result, "--deal", atLeast: 1);
+        if (deal > DealNumber.Largest)
+        {
+            result.AddError($"--deal takes a deal number from 1 to {DealNumber.Largest}, not \"{Token(result)}\"");
+            return null;
+        }
+        return deal;
+    }
 
     private static int? ParseWholeNumber(ArgumentResult result, string option, int? atLeast = null)
     {

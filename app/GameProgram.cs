@@ -37,6 +37,11 @@ public static class GameProgram
             // A chosen shuffle is asked for, not the game saved in progress.
             world.State<TableStart>().FreshDeal = true;
         }
+        if (options.Deal is { } deal)
+        {
+            world.State<TableStart>().FreshDeal = true;
+            world.State<TableStart>().Deal = deal;
+        }
         world.Screen.Resize(options.Size.Width, options.Size.Height);
 
         // What the first scene shows is drawn on other threads while the window opens; the rest waits for its first use.

@@ -8,6 +8,9 @@ public sealed record LaunchOptions
     public required string Scene { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The deal number the table opens on; a new deal drawn at random when absent.</summary>
+    public int? Deal { get; init; }
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Android;
     public WindowSize Size { get; init; } = WindowSize.Default;
     public required string DataDirectory { get; init; }

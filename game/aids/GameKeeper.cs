@@ -17,6 +17,7 @@ public class GameKeeper : Component
     public TableMoves moves = null!;
     public GameClock clock = null!;
     public CheckWin checkWin = null!;
+    public DealNumber deals = null!;
 
     /// <summary>Every pile of the table; cards are found in them by name.</summary>
     public List<CardGroup> piles = [];
@@ -31,9 +32,14 @@ public class GameKeeper : Component
     public void DealOrContinue()
     {
         _started = true;
-        if (!World.Current.State<TableStart>().TakeFreshDeal() && TryContinue())
+        var start = World.Current.State<TableStart>();
+        if (start.Deal is { } asked)
+            deals.Request(asked);
+        start.Deal = null;
+        if (!start.TakeFreshDeal() && TryContinue())
             return;
         moves.StartOver();
+        deals.Arrange();
         setup.DealCards();
     }
 
@@ -96,6 +102,7 @@ public class GameKeeper : Component
             return new SavedGame { Finished = true };
         return new SavedGame
         {
+            Deal = deals.Current,
             Moves = moves.Moves,
             Seconds = clock.Seconds,
             Piles = piles.ToDictionary(pile => pile.SceneObject.Name, pile => pile.MountedCards.Select(card => new SavedGame.PlacedCard(SavedGame.NameOf(card), card.Facing == CardFacing.FaceUp)).ToList()),
@@ -156,6 +163,7 @@ public class GameKeeper : Component
             var layout = game.Piles.Select(pile => (Group: Find(groups, pile.Key), Cards: pile.Value.Select(placed => (Card: Find(cards, placed.Card), placed.Up)).ToList())).ToList();
             moves.Restore(game.Moves, undo, redo, () => LayOut(layout));
             clock.Seconds = game.Seconds;
+            deals.Current = game.Deal ?? 0;
             return true;
         }
         catch (FormatException ex)

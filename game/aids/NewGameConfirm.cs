@@ -18,6 +18,7 @@ public class NewGameConfirm : Component, ISceneOverlay
     public SceneObject panel = null!;
     public UiButton abandonButton = null!;
     public UiButton keepButton = null!;
+    public DealNumber deals = null!;
 
     public string? CoveringOverlay => panel != null && panel.ActiveSelf ? OverlayName : null;
 
@@ -53,5 +54,10 @@ public class NewGameConfirm : Component, ISceneOverlay
         setup.TryResetBoard();
     }
 
-    private void Keep() => panel.SetActive(false);
+    // The game goes on, so a restart asked for with it is off too.
+    private void Keep()
+    {
+        panel.SetActive(false);
+        deals.ForgetRequest();
+    }
 }

@@ -10,10 +10,12 @@ public class TableAidsState : Component, IStateFields
     public TableMoves moves = null!;
     public GameClock clock = null!;
     public TableHint hint = null!;
+    public DealNumber deals = null!;
 
     public void Write(Utf8JsonWriter writer, World world)
     {
         writer.WriteStartObject();
+        writer.WriteNumber("deal", deals.Current);
         writer.WriteNumber("moves", moves.Moves);
         writer.WriteNumber("seconds", clock.WholeSeconds);
         writer.WriteNumber("undo", moves.UndoCount);

@@ -90,7 +90,7 @@ public static class SolitaireScene
         var newGame = AddMenuBar();
         var checkWin = TableShell.Add(newGame.Transform.Parent!, setup);
         var aids = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin, newGame, deck, waste, columns, scorePiles);
-        AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin, moves);
+        AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin, moves, aids.Deals);
         AddDeckSetup(deck, setup, boardReady, aids.Keeper, aids.AutoMove);
 
         var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject, aids.Bar);
@@ -182,7 +182,7 @@ public static class SolitaireScene
         detector.OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
     }
 
-    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, CheckWin checkWin, TableMoves moves)
+    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, CheckWin checkWin, TableMoves moves, DealNumber deals)
     {
         var gather = new SceneObject("Gather Into Deck", setup.Transform).AddComponent<ShuffleOperator>();
         gather.Deck = deck;
@@ -195,6 +195,7 @@ public static class SolitaireScene
             // Once the old cards are gathered in, the old win is forgotten, so the new deal can be won again.
             ChainStep.Call(checkWin, nameof(CheckWin.StartOver)),
             ChainStep.Call(moves, nameof(TableMoves.StartOver)),
+            ChainStep.Call(deals, nameof(DealNumber.Arrange)),
             ChainStep.Call(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
             ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
         ]);

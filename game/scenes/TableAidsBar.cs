@@ -26,7 +26,7 @@ public static class TableAidsBar
     /// The bar's undo button, which the camera keeps the table clear of, the keeper of the game in
     /// progress, and the auto-move that the cards' double-click calls.
     /// </returns>
-    public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
+    public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove, DealNumber Deals) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
     {
         List<CardGroup> piles = [deck, waste, .. columns, .. scorePiles];
         var controls = moves.SceneObject.AddComponent<MoveControls>();
@@ -39,10 +39,14 @@ public static class TableAidsBar
         clock.moves = moves;
         clock.checkWin = checkWin;
 
+        var deals = moves.SceneObject.AddComponent<DealNumber>();
+        deals.deck = deck;
+
         var status = moves.SceneObject.AddComponent<TableStatus>();
+        status.deals = deals;
         status.moves = moves;
         status.clock = clock;
-        status.label = ScreenWidgets.AddText(canvas, "Status", TableStatus.Text(0, 0), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(260f, 40f), 26f, new Color(0.9f, 0.96f, 1f));
+        status.label = ScreenWidgets.AddText(canvas, "Status", TableStatus.Text(0, 0, 0), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(330f, 40f), 24f, new Color(0.9f, 0.96f, 1f));
         status.label.Alignment = TextAnchor.MiddleRight;
 
         var state = moves.SceneObject.AddComponent<TableAidsState>();
@@ -55,6 +59,8 @@ public static class TableAidsBar
         keeper.clock = clock;
         keeper.checkWin = checkWin;
         keeper.piles = piles;
+        keeper.deals = deals;
+        state.deals = deals;
 
         var results = moves.SceneObject.AddComponent<GameResults>();
         results.checkWin = checkWin;
@@ -74,8 +80,10 @@ public static class TableAidsBar
         finish.finishButton.SceneObject.SetActive(false);
 
         var confirm = AddNewGameConfirm(moves, checkWin, newGame);
+        confirm.deals = deals;
+        deals.newGame = confirm;
         state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles);
-        return (controls.undoButton.SceneObject, keeper, autoMove);
+        return (controls.undoButton.SceneObject, keeper, autoMove, deals);
     }
 
     private static NewGameConfirm AddNewGameConfirm(TableMoves moves, CheckWin checkWin, UiButton newGame)

@@ -45,7 +45,7 @@ public sealed class GameClockTests : IDisposable
         Pause(false);
         _table.Test.Step();
         Assert.InRange(Clock.Seconds, played, played + 0.1);
-        Assert.Equal($"Moves 1   0:0{(int)Clock.Seconds}", _table.Test.Scene.Find("Status")!.GetComponent<UiText>()!.Text);
+        Assert.Equal($"Deal 0   Moves 1   0:0{(int)Clock.Seconds}", _table.Test.Scene.Find("Status")!.GetComponent<UiText>()!.Text);
     }
 
     [Theory]

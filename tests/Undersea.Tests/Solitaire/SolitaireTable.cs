@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tide;
 using Tide.Testing;
+using Undersea.Aids;
 using Undersea.Scenes;
 using Velmora;
 
@@ -16,11 +17,14 @@ internal sealed class SolitaireTable : IDisposable
     public const int SettleFrames = 45;
 
     /// <param name="saveFolder">Where the table keeps its game in progress; in memory when absent.</param>
-    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7, string? saveFolder = null)
+    /// <param name="numberedDeals">Whether each deal is put in the order of its number, as in the game.</param>
+    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7, string? saveFolder = null, bool numberedDeals = false)
     {
         Test = new TestWorld(seed: seed);
         Test.World.Saves.Folder = saveFolder;
         Test.WithScene(SolitaireScene.Build, SolitaireScene.Name);
+        // The deal tests stack the deck or follow its own shuffle: the deal's number would reorder it.
+        Test.Scene.Find("Moves")!.GetComponent<DealNumber>()!.Enabled = numberedDeals;
         // The table's buttons lead on to the game's other screens.
         SceneCatalog.RegisterAll(Test.World.Scenes);
         Deck = Group("Deck");
