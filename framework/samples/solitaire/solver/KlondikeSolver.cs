@@ -38,7 +38,7 @@ public sealed class KlondikeSolver
     private int _wasteCount;
     private ulong _talonHash;
     private readonly int[] _scored = new int[SuitOrder.Length];
-    private readonly HashSet<ulong> _seen = new(1 << 16);
+    private readonly PositionSet _seen = new();
     private int[] _moves = new int[4096];
     private int[] _frameEnd = new int[512];
     private int[] _frameNext = new int[512];
