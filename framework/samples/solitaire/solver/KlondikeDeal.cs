@@ -1,9 +1,6 @@
 namespace Velmora;
 
-/// <summary>
-/// Numbered deals: deal N is always the same shuffle of the 52 cards, on every machine and in every
-/// version, so a deal can be named, replayed and solved again.
-/// </summary>
+/// <summary>Numbered deals as plain data: deal N is the table's deal N, so a deal can be named, replayed and solved.</summary>
 public static class KlondikeDeal
 {
     public const int CardCount = 52;
@@ -11,27 +8,8 @@ public static class KlondikeDeal
     /// <summary>The deck before it is shuffled: Hearts, Spades, Clubs, Diamonds, each Ace to King.</summary>
     public static IReadOnlyList<TableCard> Ordered { get; } = [.. OrderedDeck()];
 
-    /// <summary>The deck of deal <paramref name="number"/>, bottom to top (the deal takes the last card first).</summary>
-    public static TableCard[] Shuffle(int number)
-    {
-        var cards = Ordered.ToArray();
-        var state = (ulong)(uint)number;
-        for (var i = cards.Length - 1; i > 0; i--)
-        {
-            var j = (int)(Next(ref state) % (ulong)(i + 1));
-            (cards[i], cards[j]) = (cards[j], cards[i]);
-        }
-        return cards;
-    }
-
-    // SplitMix64: small, fixed and fully specified, unlike a library generator whose sequence may change.
-    private static ulong Next(ref ulong state)
-    {
-        var z = state += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
+    /// <summary>The deck of deal <paramref name="number"/>, bottom to top (the deal takes the last card first), as the table deals it.</summary>
+    public static TableCard[] Shuffle(int number) => [.. DealShuffle.Order(number, CardCount).Select(at => Ordered[at])];
 
     private static IEnumerable<TableCard> OrderedDeck()
     {
