@@ -22,6 +22,8 @@ public class AutoFinish : Component
 
     private Routine? _finishing;
 
+    public bool IsFinishing => _finishing is not null;
+
     public bool CanFinish
     {
         get

@@ -11,6 +11,7 @@ public class TableAidsState : Component, IStateFields
     public GameClock clock = null!;
     public TableHint hint = null!;
     public DealNumber deals = null!;
+    public KeyboardPlay keyboard = null!;
 
     public void Write(Utf8JsonWriter writer, World world)
     {
@@ -21,6 +22,22 @@ public class TableAidsState : Component, IStateFields
         writer.WriteNumber("undo", moves.UndoCount);
         writer.WriteNumber("redo", moves.RedoCount);
         WriteHint(writer);
+        WriteStop(writer, "focus", keyboard.Focus is { } focus ? (focus.Group, focus.Index) : null);
+        var picked = keyboard.Picked;
+        WriteStop(writer, "picked", picked == null || picked!.Group == null ? null : (picked!.Group!, picked.Group!.IndexOf(picked) ?? -1));
+        writer.WriteEndObject();
+    }
+
+    private static void WriteStop(Utf8JsonWriter writer, string key, (CardGroup Group, int Index)? stop)
+    {
+        if (stop is not { } at)
+        {
+            writer.WriteNull(key);
+            return;
+        }
+        writer.WriteStartObject(key);
+        writer.WriteString("group", at.Group.SceneObject.Name);
+        writer.WriteNumber("index", at.Index);
         writer.WriteEndObject();
     }
 

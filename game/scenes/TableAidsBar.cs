@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tide;
 using Undersea.Aids;
+using Undersea.Screens;
 using Undersea.Win;
 using Velmora;
 
@@ -79,6 +80,17 @@ public static class TableAidsBar
         finish.finishButton = UnderseaStage.AddButton(canvas, "Finish", "Finish", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(160f, 48f));
         finish.finishButton.SceneObject.SetActive(false);
 
+        var keyboard = moves.SceneObject.AddComponent<KeyboardPlay>();
+        keyboard.autoMove = autoMove;
+        keyboard.finish = finish;
+        keyboard.deck = deck;
+        keyboard.waste = waste;
+        keyboard.deckClick = deck.GetComponent<SolitaireDeckClickHandler>()!;
+        keyboard.focusGlow = AddGlow("Keyboard Focus", new Color(0.55f, 0.85f, 1f));
+        keyboard.pickGlow = AddGlow("Keyboard Pick", new Color(1f, 0.6f, 0.3f));
+        checkWin.SceneObject.GetComponent<GameManager>()!.keyboard = keyboard;
+        state.keyboard = keyboard;
+
         var confirm = AddNewGameConfirm(moves, checkWin, newGame);
         confirm.deals = deals;
         deals.newGame = confirm;
@@ -111,21 +123,23 @@ public static class TableAidsBar
         hint.columns = columns;
         hint.scorePiles = scorePiles;
         hint.hintButton = UnderseaStage.AddButton(canvas, "Hint", "Hint", new Vector2(0f, 1f), new Vector2(40f + 2f * ButtonSize.X, -16f), ButtonSize);
-        hint.cardGlow = AddGlow("Hint Card");
-        hint.targetGlow = AddGlow("Hint Target");
+        hint.cardGlow = AddGlow("Hint Card", HintColor);
+        hint.targetGlow = AddGlow("Hint Target", HintColor);
         hint.noMovesPanel = dialog.Panel;
         hint.newDealButton = dialog.Yes;
         hint.undoButton = dialog.No;
         return hint;
     }
 
-    private static SceneObject AddGlow(string name)
+    private static readonly Color HintColor = new(1f, 0.9f, 0.4f);
+
+    private static SceneObject AddGlow(string name, Color tint)
     {
         var glow = new SceneObject(name);
         glow.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         var sprite = glow.AddComponent<SpriteRenderer>();
         sprite.Sprite = Resources.Load<Sprite>("pile_highlight");
-        sprite.Color = new Color(1f, 0.9f, 0.4f);
+        sprite.Color = tint;
         glow.SetActive(false);
         return glow;
     }

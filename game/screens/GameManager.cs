@@ -1,5 +1,6 @@
 using Tide;
 using Undersea.Ads;
+using Undersea.Aids;
 using Undersea.Progress;
 
 namespace Undersea.Screens;
@@ -16,6 +17,9 @@ public class GameManager : Component
     public UiButton shuffleButton = null!;
     public AdsManager adsManager = null!;
 
+    /// <summary>While the keyboard holds a picked card, the back key lets go of it instead of leaving the table.</summary>
+    public KeyboardPlay? keyboard;
+
     protected override void Start()
     {
         new PrefsHelper().LoadDataFromCloud();
@@ -26,7 +30,7 @@ public class GameManager : Component
 
     protected override void Update()
     {
-        if (BackKey.WentDown)
+        if (BackKey.WentDown && (keyboard == null || keyboard.Picked == null))
             OpenMenuScene();
     }
 
