@@ -32,16 +32,12 @@ public static class GameProgram
     {
         world.Application.Platform = options.Platform;
         if (options.Seed is { } seed)
-        {
             world.Random.Seed(seed);
-            // A chosen shuffle is asked for, not the game saved in progress.
-            world.State<TableStart>().FreshDeal = true;
-        }
         if (options.Deal is { } deal)
-        {
-            world.State<TableStart>().FreshDeal = true;
             world.State<TableStart>().Deal = deal;
-        }
+        // A chosen shuffle is asked for, not the game saved in progress.
+        if (options.Seed is not null || options.Deal is not null)
+            world.State<TableStart>().FreshDeal = true;
         world.Screen.Resize(options.Size.Width, options.Size.Height);
 
         // What the first scene shows is drawn on other threads while the window opens; the rest waits for its first use.

@@ -21,14 +21,14 @@ public sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public float Headroom { get; set; } = 1.1f;
 
-    /// <summary>Sprites were uploaded since the last <see cref="TakeUploads"/>: their pixels are garbage now.</summary>
-    public bool HasUploads { get; private set; }
+    // Sprites were uploaded since the last TakeUploads: their pixels are garbage now.
+    private bool _hasUploads;
 
     /// <summary>True once after uploads, for the host to give the let-go pixels back to the system.</summary>
     public bool TakeUploads()
     {
-        var had = HasUploads;
-        HasUploads = false;
+        var had = _hasUploads;
+        _hasUploads = false;
         return had;
     }
 
@@ -93,7 +93,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Texture2D Upload(byte[] chain, Sprite sprite)
     {
-        HasUploads = true;
+        _hasUploads = true;
         var skip = LevelsToSkip(sprite);
         _drawnWidths.Remove(sprite);
         var texture = Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, skip);

@@ -37,12 +37,11 @@ public sealed class FrameActivity
     internal void ObserveLook()
     {
         var look = SceneFingerprint.Compute(_world);
-        var contentChanged = !_anyLook || look.Content != _lastLook.Content || look.Whole != _lastLook.Whole;
-        var ambientChanged = _anyLook && look.Ambient != _lastLook.Ambient;
-        LookChanged = contentChanged || ambientChanged;
         WholeChanged = !_anyLook || look.Whole != _lastLook.Whole;
-        ContentMoved = contentChanged;
-        Demand = contentChanged ? FrameDemand.Busy : ambientChanged || _world.Lifecycle.AmbientWaited ? FrameDemand.Ambient : FrameDemand.Still;
+        ContentMoved = WholeChanged || look.Content != _lastLook.Content;
+        var ambientChanged = _anyLook && look.Ambient != _lastLook.Ambient;
+        LookChanged = ContentMoved || ambientChanged;
+        Demand = ContentMoved ? FrameDemand.Busy : ambientChanged || _world.Lifecycle.AmbientWaited ? FrameDemand.Ambient : FrameDemand.Still;
         _lastLook = look;
         _anyLook = true;
     }

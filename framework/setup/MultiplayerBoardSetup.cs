@@ -53,7 +53,7 @@ public class MultiplayerBoardSetup : Component
         Teardown();
         Measure();
 
-        var board = new BoardParts(PlayerBoard);
+        var board = new BoardContents(PlayerBoard);
         var sceneComponents = SceneComponents();
         var sharedGroupSetups = sceneComponents.OfType<GroupSetup>().Where(s => !board.Holds(s)).ToList();
         var sharedDeckSetups = sceneComponents.OfType<DeckSetup>().Where(s => !board.Holds(s)).ToList();
@@ -94,7 +94,7 @@ public class MultiplayerBoardSetup : Component
             var copyObject = Objects.Instantiate(PlayerBoard, PlayerBoard.Transform.Parent);
             SpawnedBoards.Add(copyObject);
             copyObject.Transform.RotateAround(centre, Vector3.UnitZ, player * angleStep);
-            var copy = new BoardParts(copyObject);
+            var copy = new BoardContents(copyObject);
 
             if (registry != null)
             {
@@ -158,7 +158,7 @@ public class MultiplayerBoardSetup : Component
         Offset = new Vector3(minX + Size.X / 2f - board.X, minY + Size.Y / 2f - board.Y, 0f);
     }
 
-    private void CopyGroupSetup(GroupSetup shared, BoardParts board, BoardParts copy, bool callSetupScripts)
+    private void CopyGroupSetup(GroupSetup shared, BoardContents board, BoardContents copy, bool callSetupScripts)
     {
         var setup = shared.SceneObject.AddComponent<GroupSetup>();
         // A copy filled here and now must not be filled a second time when it starts.
@@ -174,7 +174,7 @@ public class MultiplayerBoardSetup : Component
             setup.DoSetup();
     }
 
-    private void CopyDeckSetup(DeckSetup shared, BoardParts board, BoardParts copy, bool callSetupScripts)
+    private void CopyDeckSetup(DeckSetup shared, BoardContents board, BoardContents copy, bool callSetupScripts)
     {
         var setup = shared.SceneObject.AddComponent<DeckSetup>();
         setup.RunOnStart = shared.RunOnStart && !callSetupScripts;
@@ -187,7 +187,7 @@ public class MultiplayerBoardSetup : Component
             setup.DoSetup();
     }
 
-    private Phase CopyPhase(Phase template, int player, BoardParts board, BoardParts copy)
+    private Phase CopyPhase(Phase template, int player, BoardContents board, BoardContents copy)
     {
         if (template.CameraPosition is null || template.CardPresentationPosition is null)
             throw new MissingReferenceException($"{SceneObject.Name}: phase {template.Name} needs a camera position and a card presentation position to be copied");
@@ -332,12 +332,12 @@ public class MultiplayerBoardSetup : Component
         SceneObject.Scene!.AllObjects().SelectMany(o => o.Components).ToList();
 
     /// <summary>What one board holds: its components, found by the names of their objects.</summary>
-    private sealed class BoardParts
+    private sealed class BoardContents
     {
         private readonly SceneObject _root;
         private readonly HashSet<Component> _held;
 
-        public BoardParts(SceneObject root)
+        public BoardContents(SceneObject root)
         {
             _root = root;
             Components = Descendants(root).SelectMany(o => o.Components).ToList();

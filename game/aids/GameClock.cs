@@ -20,6 +20,7 @@ public class GameClock : Component
     /// <summary>Seconds of play in this game.</summary>
     public double Seconds;
 
+    private readonly List<ISceneOverlay> _overlays = [];
     private Routine? _tick;
 
     public int WholeSeconds => (int)Seconds;
@@ -58,7 +59,10 @@ public class GameClock : Component
         {
             if (!node.ActiveInHierarchy)
                 continue;
-            foreach (var overlay in node.GetComponents<ISceneOverlay>())
+            // Into one kept list: this runs every frame while the clock runs.
+            _overlays.Clear();
+            node.GetComponents(_overlays);
+            foreach (var overlay in _overlays)
             {
                 if (overlay.CoveringOverlay is not null)
                     return true;

@@ -11,12 +11,17 @@ public class TableStatus : Component
     public DealNumber deals = null!;
     public UiText label = null!;
 
+    private (int Deal, int Moves, int Seconds) _shown = (-1, -1, -1);
+
     public static string Text(int deal, int moves, int seconds) => $"Deal {deal}   Moves {moves}   {GameClock.Face(seconds)}";
 
     protected override void LateUpdate()
     {
-        var text = Text(deals.Current, moves.Moves, clock.WholeSeconds);
-        if (label.Text != text)
-            label.Text = text;
+        // Written only when a figure changed: this runs every frame, the figures change once a second at most.
+        var now = (deals.Current, moves.Moves, clock.WholeSeconds);
+        if (now == _shown)
+            return;
+        _shown = now;
+        label.Text = Text(now.Item1, now.Item2, now.Item3);
     }
 }

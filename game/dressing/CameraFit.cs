@@ -112,7 +112,7 @@ public class CameraFit : Component
         if (Backdrop == null || Backdrop.Sprite is not { } sprite)
             return;
         var view = new Vector2(2f * size * Camera.Aspect, 2f * size);
-        var cover = MathF.Max(view.X / sprite.WorldSize.X, view.Y / sprite.WorldSize.Y) * 1.05f;
+        var cover = ViewCover.CoverScale(view, sprite);
         Backdrop.Transform.Position = new Vector3(centre, Backdrop.Transform.Position.Z);
         Backdrop.Transform.LocalScale = new Vector3(cover, cover, 1f);
     }

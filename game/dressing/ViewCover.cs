@@ -13,9 +13,15 @@ public class ViewCover : Component
     public SpriteRenderer Picture = null!;
 
     /// <summary>A little more than covering, so no edge shows.</summary>
-    public float Margin = 1.05f;
+    public const float DefaultMargin = 1.05f;
+
+    public float Margin = DefaultMargin;
 
     private (float FieldOfView, float Aspect) _coveredFor;
+
+    /// <summary>The uniform scale at which <paramref name="sprite"/> covers a view of <paramref name="view"/> world units.</summary>
+    public static float CoverScale(Vector2 view, Sprite sprite, float margin = DefaultMargin) =>
+        MathF.Max(view.X / sprite.WorldSize.X, view.Y / sprite.WorldSize.Y) * margin;
 
     protected override void LateUpdate()
     {
@@ -25,7 +31,7 @@ public class ViewCover : Component
         var distance = Vector3.Dot(Picture.Transform.Position - Camera.Transform.Position, Camera.Transform.Forward);
         var viewHeight = 2f * distance * MathF.Tan(Camera.FieldOfView * MathF.PI / 360f);
         var view = new Vector2(viewHeight * Camera.Aspect, viewHeight);
-        var cover = MathF.Max(view.X / sprite.WorldSize.X, view.Y / sprite.WorldSize.Y) * Margin;
+        var cover = CoverScale(view, sprite, Margin);
         Picture.Transform.LocalScale = new Vector3(cover, cover, 1f);
     }
 }

@@ -61,7 +61,15 @@ public class SoundManager : Component
     private static AudioClip? ClipFor(string name) => Bank.Clips[EffectIndex(name)];
 
     /// <summary>The exact, case-sensitive match in the table, or −1.</summary>
-    private static int EffectIndex(string name) => Array.FindIndex(Effects, e => e.Name == name);
+    private static int EffectIndex(string name)
+    {
+        for (var i = 0; i < Effects.Length; i++)
+        {
+            if (Effects[i].Name == name)
+                return i;
+        }
+        return -1;
+    }
 
     /// <summary>What the started manager filled in, kept on its world.</summary>
     private sealed class SoundBank

@@ -22,15 +22,7 @@ public class SolitaireAutoMove : Component
     }
 
     /// <summary>The first score pile that takes the card, or null.</summary>
-    public CardGroup? ScorePileFor(Card card)
-    {
-        foreach (var pile in ScorePiles)
-        {
-            if (pile != card.Group && pile.Takes(card))
-                return pile;
-        }
-        return null;
-    }
+    public CardGroup? ScorePileFor(Card card) => SolitaireRules.FirstPileTaking(ScorePiles, card);
 
     /// <returns>Whether the card was played.</returns>
     public bool TryPlay(Card card)
@@ -53,13 +45,5 @@ public class SolitaireAutoMove : Component
             target.Mount(moved);
     }
 
-    private CardGroup? ColumnFor(Card card)
-    {
-        foreach (var column in Columns)
-        {
-            if (column != card.Group && column.Takes(card))
-                return column;
-        }
-        return null;
-    }
+    private CardGroup? ColumnFor(Card card) => SolitaireRules.FirstPileTaking(Columns, card);
 }

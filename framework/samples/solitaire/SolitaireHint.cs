@@ -23,7 +23,7 @@ public sealed class SolitaireHint
         var tops = Columns.Select(column => column.Get()).Append(Waste.Get()).Where(IsFaceUp);
         foreach (var card in tops)
         {
-            if (FirstTaking(ScorePiles, card!) is { } pile && !Reverses(lastStep, card!, pile))
+            if (SolitaireRules.FirstPileTaking(ScorePiles, card!) is { } pile && !Reverses(lastStep, card!, pile))
                 return new Move(card, pile);
         }
         foreach (var column in Columns)
@@ -35,10 +35,10 @@ public sealed class SolitaireHint
             // A King at the bottom of its column gains nothing by moving to an empty one.
             if (lowest == 0 && SolitaireRules.PokerCardOf(card).Rank == SolitaireRules.King)
                 continue;
-            if (FirstTaking(Columns, card) is { } target && !Reverses(lastStep, card, target))
+            if (SolitaireRules.FirstPileTaking(Columns, card) is { } target && !Reverses(lastStep, card, target))
                 return new Move(card, target);
         }
-        if (IsFaceUp(Waste.Get()) && FirstTaking(Columns, Waste.Get()!) is { } forWaste)
+        if (IsFaceUp(Waste.Get()) && SolitaireRules.FirstPileTaking(Columns, Waste.Get()!) is { } forWaste)
             return new Move(Waste.Get(), forWaste);
         if (Deck.MountedCards.Concat(Waste.MountedCards).Any(CanGoSomewhere))
             return new Move(null, Deck);
@@ -46,16 +46,6 @@ public sealed class SolitaireHint
     }
 
     private static bool IsFaceUp(Card? card) => card != null && card!.Facing == CardFacing.FaceUp;
-
-    private static CardGroup? FirstTaking(IEnumerable<CardGroup> piles, Card card)
-    {
-        foreach (var pile in piles)
-        {
-            if (pile != card.Group && pile.Takes(card))
-                return pile;
-        }
-        return null;
-    }
 
     // A card of the deck or waste, once turned, could be played on the table as it stands.
     private bool CanGoSomewhere(Card card)

@@ -34,4 +34,15 @@ public static class SolitaireRules
         var pokerCard = card == null ? null : card!.GetComponent<PokerCard>();
         return pokerCard ?? throw new MissingReferenceException($"card \"{(card == null ? "none" : card!.SceneObject.Name)}\" has no poker identity");
     }
+
+    /// <summary>The first of <paramref name="piles"/>, other than the card's own, whose gates take the card, or null.</summary>
+    public static CardGroup? FirstPileTaking(IEnumerable<CardGroup> piles, Card card)
+    {
+        foreach (var pile in piles)
+        {
+            if (pile != card.Group && pile.Takes(card))
+                return pile;
+        }
+        return null;
+    }
 }
