@@ -13,12 +13,14 @@ public sealed unsafe class GlfwFunctions
     private const string Proof = "GetWindowHandle";
     private const string SetMouseButtonCallbackName = "glfwSetMouseButtonCallback";
     private const string SetKeyCallbackName = "glfwSetKeyCallback";
+    private const string SetCharCallbackName = "glfwSetCharCallback";
     private const string PostEmptyEventName = "glfwPostEmptyEvent";
 
     private GlfwFunctions(IReadOnlyDictionary<string, IntPtr> functions)
     {
         SetMouseButtonCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)functions[SetMouseButtonCallbackName];
         SetKeyCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)functions[SetKeyCallbackName];
+        SetCharCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)functions[SetCharCallbackName];
         PostEmptyEvent = (delegate* unmanaged[Cdecl]<void>)functions[PostEmptyEventName];
     }
 
@@ -26,6 +28,8 @@ public sealed unsafe class GlfwFunctions
     public delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> SetMouseButtonCallback { get; }
 
     public delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> SetKeyCallback { get; }
+
+    public delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr> SetCharCallback { get; }
 
     /// <summary>Wakes the main thread from waiting for events; safe from any thread.</summary>
     public delegate* unmanaged[Cdecl]<void> PostEmptyEvent { get; }
@@ -48,13 +52,13 @@ public sealed unsafe class GlfwFunctions
                 return null;
             }
             var file = Marshal.PtrToStringUTF8(info.FileName)!;
-            var offsets = ElfSymbols.ReadFunctions(file, new HashSet<string>([Proof, SetMouseButtonCallbackName, SetKeyCallbackName, PostEmptyEventName]));
+            var offsets = ElfSymbols.ReadFunctions(file, new HashSet<string>([Proof, SetMouseButtonCallbackName, SetKeyCallbackName, SetCharCallbackName, PostEmptyEventName]));
             if (!offsets.TryGetValue(Proof, out var proofOffset) || info.Base + (nint)proofOffset != proof)
             {
                 why = $"{file}'s symbol table does not match the loaded library";
                 return null;
             }
-            var missing = new[] { SetMouseButtonCallbackName, SetKeyCallbackName, PostEmptyEventName }.Where(n => !offsets.ContainsKey(n)).ToArray();
+            var missing = new[] { SetMouseButtonCallbackName, SetKeyCallbackName, SetCharCallbackName, PostEmptyEventName }.Where(n => !offsets.ContainsKey(n)).ToArray();
             if (missing.Length > 0)
             {
                 why = $"{file} has no {string.Join(", ", missing)} in its symbol table";

@@ -26,6 +26,14 @@ public static class KeyMap
         [KeyboardKey.Z] = Key.Z,
     };
 
+    /// <summary>The editing keys that also type into the engine's text stream, each time they go down or repeat.</summary>
+    public static IReadOnlyDictionary<KeyboardKey, char> TextKeys { get; } = new Dictionary<KeyboardKey, char>
+    {
+        [KeyboardKey.Backspace] = InputState.Backspace,
+        [KeyboardKey.Enter] = InputState.Return,
+        [KeyboardKey.KpEnter] = InputState.Return,
+    };
+
     /// <summary>The left button is the primary pointer; on desktop systems a touch screen reaches the window as that same button.</summary>
     public static IReadOnlyDictionary<MouseButton, PointerButton> Buttons { get; } = new Dictionary<MouseButton, PointerButton>
     {

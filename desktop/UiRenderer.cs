@@ -16,6 +16,9 @@ public sealed class UiRenderer
     private static readonly Color FillColor = new(0.45f, 0.8f, 0.95f);
     private static readonly Color HandleColor = new(0.95f, 0.97f, 1f);
 
+    // A steady caret: a blinking one would need frames while nothing else changes.
+    private const string Caret = "|";
+
     private readonly List<UiDropdown> _openDropdowns = [];
 
     public void Render(World world, IPainter painter)
@@ -63,6 +66,8 @@ public sealed class UiRenderer
         var text = node.GetComponent<UiText>();
         if (text is not null && text.IsActiveAndEnabled)
             painter.DrawText(text.Text, rect, text.FontSize * scale, text.Color * StateTint(selectable), text.Alignment);
+        if (selectable is UiTextField field && field.IsActiveAndEnabled)
+            DrawOptionText(field.IsFocused ? field.Text + Caret : field.Text, rect, scale, painter);
         if (selectable is UiDropdown dropdown && dropdown.IsActiveAndEnabled)
         {
             if (text is null && dropdown.SelectedText is { } caption)
@@ -102,7 +107,7 @@ public sealed class UiRenderer
         }
     }
 
-    // A dropdown's caption and its list's rows: white, from the left with a margin, sized to the row.
+    // A dropdown's caption, its list's rows and a text field's text: white, from the left with a margin, sized to the row.
     private static void DrawOptionText(string option, ScreenRect rect, float scale, IPainter painter)
     {
         var margin = 8f * scale;

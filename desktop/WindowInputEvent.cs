@@ -1,5 +1,8 @@
 namespace Tide.Desktop;
 
-/// <summary>One press or release of a mouse button or a key, as the window system reported it.</summary>
-/// <param name="Code">The raylib <c>MouseButton</c> or <c>KeyboardKey</c> value, which are the window library's own codes.</param>
-internal readonly record struct WindowInputEvent(bool IsKey, int Code, bool Pressed);
+/// <summary>One event of the window's input, as the window system reported it.</summary>
+/// <param name="Code">
+/// For a button or a key, the raylib <c>MouseButton</c> or <c>KeyboardKey</c> value (the window
+/// library's own codes); for text, the character's code point; unused for a paste.
+/// </param>
+internal readonly record struct WindowInputEvent(WindowInputKind Kind, int Code, bool Pressed = false);

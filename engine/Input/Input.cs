@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tide;
 
-/// <summary>The current world's input for this frame.</summary>
+/// <summary>The current world's input for this frame. While a text field holds the keyboard, every key reads as up here.</summary>
 public static class Input
 {
     public static Vector2 PointerPosition => World.Current.Input.PointerPosition;
@@ -13,11 +13,13 @@ public static class Input
 
     public static bool GetButtonUp(PointerButton button) => World.Current.Input.GetButtonUp(button);
 
-    public static bool GetKey(Key key) => World.Current.Input.GetKey(key);
+    public static bool GetKey(Key key) => Keys is { } input && input.GetKey(key);
 
-    public static bool GetKeyDown(Key key) => World.Current.Input.GetKeyDown(key);
+    public static bool GetKeyDown(Key key) => Keys is { } input && input.GetKeyDown(key);
 
     public static int TouchCount => World.Current.Input.TouchCount;
 
     public static IReadOnlyList<Touch> Touches => World.Current.Input.Touches;
+
+    private static InputState? Keys => World.Current.Input is { KeyboardClaimed: false } input ? input : null;
 }

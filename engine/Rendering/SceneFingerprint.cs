@@ -85,6 +85,8 @@ public static class SceneFingerprint
                     hash.Add(slider.Value);
                 if (selectable is UiDropdown dropdown)
                     hash.Add((dropdown.IsOpen, dropdown.Value));
+                if (selectable is UiTextField field)
+                    hash.Add((field.Text, field.IsFocused));
                 break;
             case UiImage image:
                 hash.Add(image.Sprite);

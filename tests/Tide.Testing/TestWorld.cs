@@ -143,6 +143,13 @@ public sealed class TestWorld
 
     public void Drag(Vector3 from, Vector3 to, int moves = 10) => Drag(ToScreen(from), ToScreen(to), moves);
 
+    /// <summary>Types the text (with <see cref="InputState.Backspace"/> and <see cref="InputState.Return"/> for those keys) and steps one frame.</summary>
+    public void Type(string text)
+    {
+        World.Input.FeedText(text);
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         World.Input.FeedKey(key, true);
