@@ -32,6 +32,8 @@ public sealed class DesktopHost
     private GlfwInputQueue? _inputQueue;
     private ShutdownSignals? _signals;
     private SubBufferPresenter? _presenter;
+    private FramePacer? _pacer;
+    private TimeSpan _frameStart;
 
     public DesktopHost(World world, DesktopHostOptions options)
     {
@@ -89,7 +91,8 @@ public sealed class DesktopHost
             _options.BeforeFirstFrame?.Invoke();
             _x11 = X11Window.Open();
             _presenter = SubBufferPresenter.Open();
-            RunFrames(new FramePacer(MonitorFrameRate()));
+            _pacer = new FramePacer(MonitorFrameRate());
+            RunFrames(_pacer);
         }
         finally
         {
@@ -132,7 +135,7 @@ public sealed class DesktopHost
             var dt = frames == 0 ? 0.0 : (now - frameStart).TotalSeconds;
             // Frames the world did not need count as they pass, so a frame limit is a length of time.
             frames += Math.Max(0, (int)((now - frameStart) / pacer.Period) - 1) + 1;
-            frameStart = now;
+            frameStart = _frameStart = now;
             _captureThisFrame = _options.ScreenshotPath is not null && frames >= _options.FrameLimit;
 
             _world.Application.SetInBackground(!Raylib.IsWindowFocused());
@@ -229,7 +232,7 @@ public sealed class DesktopHost
     /// </summary>
     private void DrawFrame()
     {
-        if (!_world.Activity.LookChanged && !_repaint && !_captureThisFrame)
+        if (!_pacer!.Draws(_world.Activity, _frameStart) && !_repaint && !_captureThisFrame)
             return;
         var changed = _sceneRenderer!.Collect(_world);
         var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;

@@ -5,7 +5,7 @@ namespace Tide.Desktop;
 /// display's rate while something moves; at <see cref="AmbientFrameRate"/> while only ambient
 /// motion does, so the scene still breathes; and not before input or the next timed wait while
 /// the world is still. A due wait is never kept past its time, and no frame comes sooner than the
-/// display's rate allows.
+/// display's rate allows. It also says which frames are drawn (<see cref="Draws"/>).
 /// </summary>
 public sealed class FramePacer
 {
@@ -15,6 +15,12 @@ public sealed class FramePacer
     public static readonly TimeSpan UntilInput = TimeSpan.FromDays(1);
 
     private static readonly TimeSpan AmbientPeriod = TimeSpan.FromSeconds(1.0 / AmbientFrameRate);
+
+    // A host's frame may start a little before its time; an ambient frame this near its period is due.
+    private static readonly TimeSpan AmbientEarly = AmbientPeriod / 10;
+
+    private TimeSpan? _lastDrawn;
+    private bool _ambientBehind;
 
     public FramePacer(double frameRate) => Period = TimeSpan.FromSeconds(1.0 / frameRate);
 
@@ -27,7 +33,30 @@ public sealed class FramePacer
         if (activity.Demand == FrameDemand.Busy)
             return new FrameWait(Period, EndsOnInput: false);
         var due = double.IsPositiveInfinity(activity.SecondsUntilDue) ? UntilInput : frameTook + TimeSpan.FromSeconds(activity.SecondsUntilDue);
-        var after = activity.Demand == FrameDemand.Ambient && AmbientPeriod < due ? AmbientPeriod : due;
+        var after = (activity.Demand == FrameDemand.Ambient || _ambientBehind) && AmbientPeriod < due ? AmbientPeriod : due;
         return new FrameWait(after < Period ? Period : after, EndsOnInput: true);
+    }
+
+    /// <summary>
+    /// Whether the frame that ran at <paramref name="now"/> is drawn: at once when the scene's content
+    /// changed, but when only ambient motion did, at most at <see cref="AmbientFrameRate"/>. A pointer
+    /// moving over the scene runs the world at the display's rate, and the sea is still drawn at its
+    /// own; an ambient change held back is drawn with the next frame that is due.
+    /// </summary>
+    public bool Draws(FrameActivity activity, TimeSpan now)
+    {
+        if (!activity.ContentMoved)
+        {
+            if (!activity.LookChanged && !_ambientBehind)
+                return false;
+            if (now - _lastDrawn < AmbientPeriod - AmbientEarly)
+            {
+                _ambientBehind = true;
+                return false;
+            }
+        }
+        _lastDrawn = now;
+        _ambientBehind = false;
+        return true;
     }
 }

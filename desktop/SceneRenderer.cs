@@ -12,7 +12,7 @@ public sealed class SceneRenderer
 {
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
-    private readonly TextBlockLayout _layout;
+    private readonly TextMeshLayouts _texts;
     private readonly DrawList _drawList = new();
     private readonly DamageTracker _damage = new();
 
@@ -20,7 +20,8 @@ public sealed class SceneRenderer
     {
         _textures = textures;
         _font = font;
-        _layout = new TextBlockLayout(font);
+        var layout = new TextBlockLayout(font);
+        _texts = new TextMeshLayouts((text, size, anchor) => layout.Lay(text, float.PositiveInfinity, size, anchor, Vector2.Zero, snapToPixels: false).ToArray());
     }
 
     /// <summary>Gathers what the cameras draw this frame and uploads what is new.</summary>
@@ -103,16 +104,10 @@ public sealed class SceneRenderer
             return;
         }
         var mesh = (TextMesh)item.Renderer;
-        var glyphs = _layout.Lay(mesh.Text, float.PositiveInfinity, mesh.CharacterSize, mesh.Anchor, Vector2.Zero, snapToPixels: false);
-        if (glyphs.IsEmpty)
+        var laid = _texts.For(mesh);
+        if (laid.Glyphs.Length == 0)
             return;
-        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        foreach (var glyph in glyphs)
-        {
-            (minX, maxX) = (MathF.Min(minX, glyph.X), MathF.Max(maxX, glyph.X + glyph.Width));
-            (minY, maxY) = (MathF.Min(minY, -(glyph.Y + glyph.Height)), MathF.Max(maxY, -glyph.Y));
-        }
-        var textBox = WindowBox(mesh.Transform.LocalToWorld * toClip, minX, minY, maxX, maxY, width, height);
+        var textBox = WindowBox(mesh.Transform.LocalToWorld * toClip, laid.Left, laid.Bottom, laid.Right, laid.Top, width, height);
         _damage.Note(mesh, textBox, HashCode.Combine(mesh.Text, mesh.Color, mesh.CharacterSize, mesh.Anchor, item.Depth, item.SortingOrder));
     }
 
@@ -144,7 +139,7 @@ public sealed class SceneRenderer
     // The layout is y down and the mesh's own space y up, so each glyph's rows are mirrored.
     private void DrawText(TextMesh mesh)
     {
-        var glyphs = _layout.Lay(mesh.Text, float.PositiveInfinity, mesh.CharacterSize, mesh.Anchor, Vector2.Zero, snapToPixels: false);
+        var glyphs = _texts.For(mesh).Glyphs;
         var toWorld = mesh.Transform.LocalToWorld;
         var color = QuadWriter.Premultiplied(mesh.Color);
         foreach (var glyph in glyphs)

@@ -13,7 +13,7 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class FramePacerTests
 {
-    private static readonly FramePacer Pacer = new(60.0);
+    private static readonly TimeSpan Period = new FramePacer(60.0).Period;
 
     public static TheoryData<string> Wakers => ["pointer move", "key", "seeker starts", "timed routine due"];
 
@@ -59,7 +59,7 @@ public sealed class FramePacerTests
 
         var drawn = loop.Run(seconds: 1);
 
-        var near = 0.4 + 2 * Pacer.Period.TotalSeconds;
+        var near = 0.4 + 2 * Period.TotalSeconds;
         Assert.InRange(loop.LastWakeAt!.Value.TotalSeconds, 0.4, near);
         if (changesPicture)
         {
@@ -70,8 +70,10 @@ public sealed class FramePacerTests
             Assert.Equal(0, drawn);
     }
 
-    [Fact]
-    public void AmbientMotionAloneDrawsAtItsLowerRate()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AmbientMotionAloneDrawsAtItsLowerRateAlsoUnderAMovingPointer(bool pointerMoves)
     {
         var test = new TestWorld();
         test.Build(_ =>
@@ -82,6 +84,12 @@ public sealed class FramePacerTests
             ray.AddComponent<Sway>();
         });
         var loop = new PacedLoop(test);
+        // A pointer moving over the scene, a step every frame, over nothing that changes with it.
+        for (var frame = 0; pointerMoves && frame < 120; frame++)
+        {
+            var x = 100f + frame;
+            loop.At(Period * frame, () => test.World.Input.FeedPointer(new Vector2(x, 200f)));
+        }
 
         var drawn = loop.Run(seconds: 2);
 
@@ -112,9 +120,10 @@ public sealed class FramePacerTests
     /// <summary>Runs a world as the host does, on a clock that jumps to the end of each wait or to the input that ends it.</summary>
     private sealed class PacedLoop(TestWorld test)
     {
+        private readonly FramePacer _pacer = new(60.0);
         private readonly List<(TimeSpan At, Action Feed)> _input = [];
         private TimeSpan _now;
-        private TimeSpan _frameStart = -Pacer.Period;
+        private TimeSpan _frameStart = -Period;
         private TimeSpan _origin;
 
         public TestWorld Test => test;
@@ -163,17 +172,17 @@ public sealed class FramePacerTests
         // Null when the run ended in a wait.
         private bool? StepOnce(TimeSpan end)
         {
-            var wait = Pacer.Next(test.World.Activity, TimeSpan.Zero);
+            var wait = _pacer.Next(test.World.Activity, TimeSpan.Zero);
             var until = _frameStart + wait.After;
             var input = _input.Count > 0 ? _input.Min(i => i.At) : TimeSpan.MaxValue;
             if (wait.EndsOnInput && input < until)
-                until = input > _frameStart + Pacer.Period ? input : _frameStart + Pacer.Period;
+                until = input > _frameStart + Period ? input : _frameStart + Period;
             if (until >= end)
             {
                 _now = end;
                 return null;
             }
-            if (until - _frameStart > Pacer.Period + Pacer.Period)
+            if (until - _frameStart > Period + Period)
                 LastWakeAt = until - _origin;
             _now = until > _now ? until : _now;
             foreach (var due in _input.Where(i => i.At <= _now).ToList())
@@ -184,7 +193,7 @@ public sealed class FramePacerTests
             test.World.Step((_now - _frameStart).TotalSeconds);
             _frameStart = _now;
             Steps++;
-            return test.World.Activity.LookChanged;
+            return _pacer.Draws(test.World.Activity, _now);
         }
     }
 }
