@@ -6,7 +6,8 @@ namespace Undersea.Ads;
 /// <summary>
 /// Asks the scene's <see cref="AdsManager"/> for an interstitial every <see cref="adsPeriod"/> seconds
 /// of wall-clock time, after a countdown of whole seconds of game time. The period runs from each
-/// trigger, whatever the countdown and the ad do.
+/// trigger, whatever the countdown and the ad do. A time of day that goes back (midnight, a clock
+/// set back) starts the period again.
 /// </summary>
 public class ShowAds : Component
 {
@@ -32,6 +33,13 @@ public class ShowAds : Component
     protected override void Update()
     {
         currenTimeInSeconds = Clock.TimeOfDay.TotalSeconds;
+        // The time of day went back, at midnight or by a clock set back: the period starts again from
+        // now, where it would otherwise wait for the old time of day to come round again.
+        if (currenTimeInSeconds < adsShowedTime)
+        {
+            adsShowedTime = currenTimeInSeconds;
+            WakeAtNextTrigger();
+        }
         if (currenTimeInSeconds > adsShowedTime + adsPeriod)
         {
             adsShowedTime = currenTimeInSeconds;

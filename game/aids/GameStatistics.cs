@@ -34,9 +34,9 @@ public sealed class GameStatistics
 
     public void RecordWin(int seconds, int moves)
     {
-        _prefs.SetInt(PlayedKey, Played + 1);
-        _prefs.SetInt(WonKey, Won + 1);
-        var streak = Streak + 1;
+        _prefs.SetInt(PlayedKey, OneMore(Played));
+        _prefs.SetInt(WonKey, OneMore(Won));
+        var streak = OneMore(Streak);
         _prefs.SetInt(StreakKey, streak);
         _prefs.SetInt(BestStreakKey, Math.Max(BestStreak, streak));
         if (FastestSeconds == 0 || seconds < FastestSeconds)
@@ -48,9 +48,12 @@ public sealed class GameStatistics
     /// <summary>A game given up for a new one: played, not won, and the streak ends.</summary>
     public void RecordLoss()
     {
-        _prefs.SetInt(PlayedKey, Played + 1);
+        _prefs.SetInt(PlayedKey, OneMore(Played));
         _prefs.SetInt(StreakKey, 0);
     }
+
+    // A count at the top stays there rather than wrapping round to a negative one.
+    private static int OneMore(int count) => int.CreateSaturating(count + 1L);
 
     public void Reset()
     {

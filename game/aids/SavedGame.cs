@@ -68,6 +68,9 @@ public sealed record SavedGame
             throw new FormatException($"it was saved by another version ({game.Version})");
         if (game.Finished)
             return game;
+        // Never written so, and a clock of infinity or below zero would show and count as nonsense.
+        if (game.Moves < 0 || !double.IsFinite(game.Seconds) || game.Seconds < 0)
+            throw new FormatException($"its moves ({game.Moves}) or its clock ({game.Seconds} s) are out of range");
         var cards = game.Piles.Values.SelectMany(pile => pile).Select(placed => placed.Card).ToList();
         if (cards.Count != cardCount || cards.Distinct().Count() != cardCount)
             throw new FormatException($"it holds {cards.Distinct().Count()} different cards in {cards.Count} places, not {cardCount}");

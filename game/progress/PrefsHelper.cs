@@ -41,7 +41,8 @@ public class PrefsHelper : Component
     public void nextLevel()
     {
         LoadDataFromCloud();
-        currentLevel += 1;
+        // Held at the top rather than wrapped round to a negative level, which would lose every treasure.
+        currentLevel = int.CreateSaturating(currentLevel + 1L);
         SaveLocalData();
     }
 
