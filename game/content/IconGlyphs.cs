@@ -46,6 +46,29 @@ internal static class IconGlyphs
         canvas.DrawPath(heads, fill);
     }
 
+    public static void Gear(SKCanvas canvas)
+    {
+        using var fill = Ink.Fill(Glyph);
+        fill.PathEffect = SKPathEffect.CreateCorner(3);
+        using var wheel = new SKPath();
+        const int Teeth = 8;
+        for (var i = 0; i < Teeth * 4; i++)
+        {
+            // Each tooth is four corners: two on the rim, two at its tip.
+            var angle = (i - 0.5f) * MathF.PI * 2 / (Teeth * 4);
+            var radius = i % 4 is 1 or 2 ? 34f : 26f;
+            var point = new SKPoint(64 + radius * MathF.Cos(angle), 64 + radius * MathF.Sin(angle));
+            if (i == 0)
+                wheel.MoveTo(point);
+            else
+                wheel.LineTo(point);
+        }
+        wheel.Close();
+        wheel.AddCircle(64, 64, 11, SKPathDirection.CounterClockwise);
+        wheel.FillType = SKPathFillType.EvenOdd;
+        canvas.DrawPath(wheel, fill);
+    }
+
     public static void Arrow(SKCanvas canvas, bool pointsRight)
     {
         canvas.Save();

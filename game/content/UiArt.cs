@@ -21,6 +21,7 @@ internal static class UiArt
         yield return Icon("icon_collection", IconGlyphs.Chest);
         yield return Icon("icon_menu", IconGlyphs.Menu);
         yield return Icon("icon_shuffle", IconGlyphs.Shuffle);
+        yield return Icon("icon_settings", IconGlyphs.Gear);
         yield return Icon("icon_next", canvas => IconGlyphs.Arrow(canvas, pointsRight: true));
         yield return Icon("icon_previous", canvas => IconGlyphs.Arrow(canvas, pointsRight: false));
         yield return Icon("sound_on", canvas => IconGlyphs.Speaker(canvas, on: true));

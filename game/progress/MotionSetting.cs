@@ -10,12 +10,16 @@ public static class MotionSetting
 {
     public const string Key = "reduceMotion";
 
+    private static readonly SavedSwitch Switch = new(Key);
+
+    public static bool IsOn(World world) => Switch.IsOn(world);
+
     /// <summary>Puts the saved choice into effect.</summary>
-    public static void Apply(World world) => world.ReduceMotion = world.Prefs.GetInt(Key, 0) == 1;
+    public static void Apply(World world) => world.ReduceMotion = Switch.IsOn(world);
 
     public static void Save(World world, bool reduceMotion)
     {
-        world.Prefs.SetInt(Key, reduceMotion ? 1 : 0);
+        Switch.Save(world, reduceMotion);
         Apply(world);
     }
 }

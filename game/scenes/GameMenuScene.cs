@@ -7,7 +7,7 @@ using Undersea.Screens;
 
 namespace Undersea.Scenes;
 
-/// <summary>"GameMenu": the title over the seabed, the play, collection, samples and sound buttons, and the links to other games.</summary>
+/// <summary>"GameMenu": the title over the seabed, the play, collection, samples, statistics, settings and sound buttons, and the links to other games.</summary>
 public static class GameMenuScene
 {
     public const string Name = Menu.SceneName;
@@ -36,7 +36,9 @@ public static class GameMenuScene
         var samples = ScreenWidgets.AddIconButton(canvas, "Samples", "Samples", "icon_menu", Vector2.Zero, new Vector2(16f, 16f), new Vector2(190f, 64f)).Button;
         samples.OnClick.AddPersistentListener(canvas.SceneObject.AddComponent<SceneLink>(), nameof(SceneLink.Open), SamplesScene.Name);
 
-        StatisticsScreen.Add(canvas, new Vector2(16f, -16f), new Vector2(190f, 64f));
+        var statistics = StatisticsScreen.Add(canvas, new Vector2(16f, -16f), new Vector2(190f, 64f));
+        var settings = SettingsScreen.Add(canvas, new Vector2(-16f, -16f), new Vector2(190f, 64f));
+        menu.panels = [statistics.confirmPanel, statistics.panel, settings.panel];
 
         PromoPanel.Build(canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f));
         SceneDressing.Add(camera, new Color(0.75f, 0.82f, 0.9f));

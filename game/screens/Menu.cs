@@ -7,7 +7,8 @@ namespace Undersea.Screens;
 
 /// <summary>
 /// The menu screen: play opens the card table, the chest the collection, and the speaker toggles the
-/// saved sound switch, which is heard from the next screen on. The back key quits the game.
+/// saved sound switch, which is heard from the next screen on. The back key closes the panel open
+/// over the menu, if any, and otherwise quits the game.
 /// </summary>
 public class Menu : Component
 {
@@ -22,6 +23,9 @@ public class Menu : Component
     public AdsManager adsManager = null!;
     public bool isSoundOn = true;
 
+    /// <summary>The panels that open over the menu, the one asked from another first: the back key closes the first one open.</summary>
+    public List<SceneObject> panels = [];
+
     protected override void Start()
     {
         collectButton.OnClick.AddListener(OpenCollectionScene);
@@ -35,6 +39,14 @@ public class Menu : Component
     {
         if (!BackKey.WentDown)
             return;
+        foreach (var panel in panels)
+        {
+            if (panel != null && panel.ActiveSelf)
+            {
+                panel.SetActive(false);
+                return;
+            }
+        }
         Log.Info("Back pressed");
         Application.Quit();
     }
