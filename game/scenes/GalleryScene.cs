@@ -37,7 +37,7 @@ public static class GalleryScene
         yield return new GalleryPage("Sea life and scenery", 4,
             ["fish_1", "fish_2", "fish_3", "bubble_small", "bubble_medium", "bubble_large", "match_effect", "light_ray", "platform", "seabed"]);
         yield return new GalleryPage("Buttons and icons", 6,
-            ["button", "button_pressed", "panel", "sound_on", "sound_off", "icon_play", "icon_collection", "icon_menu", "icon_shuffle", "icon_next", "icon_previous"]);
+            ["button", "button_pressed", "panel", "sound_on", "sound_off", "icon_play", "icon_collection", "icon_menu", "icon_shuffle", "icon_settings", "icon_next", "icon_previous"]);
         yield return new GalleryPage("House ads and promotion icons", 5, [.. HouseAdArt.Names]);
         yield return new GalleryPage("Tarot: major arcana", 11, tarotFaces[..22]);
         yield return new GalleryPage("Tarot: minor arcana", 14, tarotFaces[22..]);
