@@ -6,8 +6,9 @@ namespace Undersea.Aids;
 /// <summary>
 /// Numbers the deals: before each deal the deck is put in the order of a deal number (a new one drawn
 /// at random, or the one asked for), so a number always gives the same table. "Restart this deal"
-/// (Ctrl+R) asks for the number on the table again. Disabled, it leaves the deck as its own shuffle
-/// left it and the deal has no number (0).
+/// (Ctrl+R) asks for the number on the table again, "Play deal number…" for the one typed; both deal
+/// as "New game" does, asking first in the middle of a game. Disabled, it leaves the deck as its own
+/// shuffle left it and the deal has no number (0).
 /// </summary>
 public class DealNumber : Component
 {
@@ -41,11 +42,27 @@ public class DealNumber : Component
         deck.ApplyStrategy();
     }
 
+    /// <summary>The table can be dealt again: no deal is under way.</summary>
+    public bool CanPlay => newGame.setup.CanDoSetup;
+
     public void Restart()
     {
-        if (Current == 0)
+        if (Current != 0)
+            Play(Current);
+    }
+
+    /// <summary>
+    /// Deals number <paramref name="deal"/> next, as "New game" deals: at once, or after the player
+    /// agrees to abandon the game in progress. Nothing happens while a deal is under way, so the
+    /// number is not left to a later "New game".
+    /// </summary>
+    public void Play(int deal)
+    {
+        if (deal is < 1 or > Largest)
+            throw new ArgumentOutOfRangeException(nameof(deal), deal, $"a deal number is 1 to {Largest}");
+        if (!CanPlay)
             return;
-        Request(Current);
+        Request(deal);
         newGame.Ask();
     }
 

@@ -95,6 +95,7 @@ public static class TableAidsBar
         confirm.deals = deals;
         deals.newGame = confirm;
         state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles);
+        checkWin.SceneObject.GetComponent<GameManager>()!.dealMenu = DealControls.Add(canvas, deals);
         return (controls.undoButton.SceneObject, keeper, autoMove, deals);
     }
 

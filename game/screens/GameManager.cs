@@ -20,6 +20,9 @@ public class GameManager : Component
     /// <summary>While the keyboard holds a picked card, the back key lets go of it instead of leaving the table.</summary>
     public KeyboardPlay? keyboard;
 
+    /// <summary>While the deal menu is open, the back key closes it instead of leaving the table.</summary>
+    public DealMenu? dealMenu;
+
     protected override void Start()
     {
         new PrefsHelper().LoadDataFromCloud();
@@ -30,7 +33,7 @@ public class GameManager : Component
 
     protected override void Update()
     {
-        if (BackKey.WentDown && (keyboard == null || keyboard.Picked == null))
+        if (BackKey.WentDown && (keyboard == null || keyboard.Picked == null) && (dealMenu == null || !dealMenu.IsOpen))
             OpenMenuScene();
     }
 

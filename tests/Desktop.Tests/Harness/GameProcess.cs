@@ -201,6 +201,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>Presses and releases a key with no time between, shorter than any frame.</summary>
     public void TapKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", "--delay", "0", key, "keyup", "--delay", "0", key], Gap());
 
+    /// <summary>Presses and releases the keys (X names: "2", "BackSpace", "Return") one after another, a millisecond apart: faster than frames.</summary>
+    public void TypeFast(params string[] keys) => Send(["windowfocus", "--sync", Window()], ["key", "--delay", "1", .. keys], Gap());
+
     /// <summary>Presses a key and leaves it down.</summary>
     public void HoldKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", key], Gap());
 

@@ -44,5 +44,17 @@ public sealed class GameState
     /// <summary>A section a scene adds, such as "gallery"; absent when the scene writes none.</summary>
     public JsonElement? Section(string key) => Root.TryGetProperty(key, out var section) ? section : null;
 
+    /// <summary>How many cards the card table's pile holds; -1 when there is no such pile.</summary>
+    public int Cards(string pile) => Pile(pile) is { ValueKind: JsonValueKind.Object } found ? found.GetProperty("cards").GetArrayLength() : -1;
+
+    public JsonElement Pile(string name) =>
+        Section("groups") is { } groups ? groups.EnumerateArray().FirstOrDefault(g => g.GetProperty("name").GetString() == name) : default;
+
+    /// <summary>Every pile's cards from bottom to top with their facing, without where they lie on screen.</summary>
+    public string Layout() =>
+        string.Join(" | ", Section("groups")!.Value.EnumerateArray().Select(g =>
+            g.GetProperty("name").GetString() + ": " + string.Join(" ", g.GetProperty("cards").EnumerateArray().Select(c =>
+                $"{c.GetProperty("suit").GetString()}{c.GetProperty("rank").GetInt32()}{(c.GetProperty("faceUp").GetBoolean() ? "+" : "-")}"))));
+
     public override string ToString() => _json;
 }

@@ -19,12 +19,14 @@ internal sealed class SolitaireTable : IDisposable
     /// <param name="saveFolder">Where the table keeps its game in progress; in memory when absent.</param>
     /// <param name="numberedDeals">Whether each deal is put in the order of its number, as in the game.</param>
     /// <param name="timeOfDay">The wall clock the table reads from its start; the machine's when absent.</param>
-    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7, string? saveFolder = null, bool numberedDeals = false, Func<TimeSpan>? timeOfDay = null)
+    /// <param name="openOnDeal">The deal the table opens on, as the command line's <c>--deal</c> asks.</param>
+    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7, string? saveFolder = null, bool numberedDeals = false, Func<TimeSpan>? timeOfDay = null, int? openOnDeal = null)
     {
         Test = new TestWorld(seed: seed);
         Test.World.Saves.Folder = saveFolder;
         if (timeOfDay is not null)
             Test.World.TimeOfDay = timeOfDay;
+        Test.World.State<TableStart>().Deal = openOnDeal;
         Test.WithScene(SolitaireScene.Build, SolitaireScene.Name);
         // The deal tests stack the deck or follow its own shuffle: the deal's number would reorder it.
         Test.Scene.Find("Moves")!.GetComponent<DealNumber>()!.Enabled = numberedDeals;

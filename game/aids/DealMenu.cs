@@ -1,0 +1,48 @@
+using Tide;
+using Undersea.Screens;
+
+namespace Undersea.Aids;
+
+/// <summary>
+/// The table's "Deal" button and the small menu it opens under it: "Restart this deal" and "Play deal
+/// number…". A click beside the menu, or the back key, closes it.
+/// </summary>
+public class DealMenu : Component
+{
+    public DealNumber deals = null!;
+    public DealNumberDialog dialog = null!;
+    public UiButton openButton = null!;
+
+    /// <summary>The menu with the layer beside it that closes it.</summary>
+    public SceneObject panel = null!;
+    public UiButton closeButton = null!;
+    public UiButton restartButton = null!;
+    public UiButton playNumberButton = null!;
+
+    public bool IsOpen => panel != null && panel.ActiveSelf;
+
+    protected override void Start()
+    {
+        openButton.OnClick.AddListener(() => panel.SetActive(true));
+        closeButton.OnClick.AddListener(Close);
+        restartButton.OnClick.AddListener(() =>
+        {
+            Close();
+            deals.Restart();
+        });
+        playNumberButton.OnClick.AddListener(() =>
+        {
+            Close();
+            dialog.Open();
+        });
+    }
+
+    // After every Update, so the screen's back key has seen the menu open and left the table alone.
+    protected override void LateUpdate()
+    {
+        if (IsOpen && BackKey.WentDown)
+            Close();
+    }
+
+    private void Close() => panel.SetActive(false);
+}
