@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Tide;
 
-/// <summary>The current world's input for this frame. While a text field holds the keyboard, every key reads as up here.</summary>
+/// <summary>
+/// The current world's input for this frame. While a text field holds the keyboard, every key reads
+/// as up here, unless something covers the scene (<see cref="World.SceneCovered"/>): the keys are
+/// then for what covers it.
+/// </summary>
 public static class Input
 {
     public static Vector2 PointerPosition => World.Current.Input.PointerPosition;
@@ -21,5 +25,5 @@ public static class Input
 
     public static IReadOnlyList<Touch> Touches => World.Current.Input.Touches;
 
-    private static InputState? Keys => World.Current.Input is { KeyboardClaimed: false } input ? input : null;
+    private static InputState? Keys => World.Current is var world && (!world.Input.KeyboardClaimed || world.SceneCovered) ? world.Input : null;
 }

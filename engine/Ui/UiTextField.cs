@@ -8,7 +8,8 @@ namespace Tide;
 /// Backspace removing the last one, Enter raising <see cref="OnSubmit"/>, and the back key (Escape)
 /// letting the keyboard go and raising <see cref="OnCancel"/>. The keyboard stays with it through
 /// clicks elsewhere, so a dialog's buttons never leave the player typing into nothing; it goes when
-/// the field is cancelled, blurred, hidden, or another field takes it.
+/// the field is cancelled, blurred, hidden, or another field takes it. While something covers the
+/// scene (an ad), the field keeps the keyboard but takes nothing, and the keys reach what covers it.
 /// </summary>
 public sealed class UiTextField : UiSelectable
 {
@@ -47,9 +48,10 @@ public sealed class UiTextField : UiSelectable
 
     protected internal override void Update()
     {
-        if (!IsFocused)
+        var world = SceneObject.World!;
+        if (!IsFocused || world.SceneCovered)
             return;
-        var input = SceneObject.World!.Input;
+        var input = world.Input;
         foreach (var typed in input.TypedText)
         {
             Take(typed);

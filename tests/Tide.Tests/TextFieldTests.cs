@@ -67,7 +67,7 @@ public class TextFieldTests
     }
 
     [Fact]
-    public void WhileAFieldHoldsTheKeyboardTheGamesKeysAreUpIncludingTheEscapeThatEndsIt()
+    public void WhileAFieldHoldsTheKeyboardTheGamesKeysAreUpIncludingTheEscapeThatEndsItUnlessSomethingCoversTheScene()
     {
         var seen = new List<string>();
         _test.World.MakeCurrent();
@@ -84,12 +84,29 @@ public class TextFieldTests
 
         _field.Focus();
         _test.PressKey(Key.H);
-        _test.PressKey(Key.Enter);
+        _test.World.SceneCovered = true;
         _test.PressKey(Key.Back);
-        Assert.Empty(seen);
-
+        _test.Type("7");
+        _test.World.SceneCovered = false;
+        _test.PressKey(Key.Enter);
+        _test.Type("\r");
+        _test.PressKey(Key.Back);
         _test.PressKey(Key.H);
-        Assert.Equal(["H"], seen);
+
+        Assert.Equal(["Back", "H"], seen);
+        Assert.Equal(["submit ", "cancel"], _events);
+    }
+
+    [Fact]
+    public void TypingChangesThePictureAndAFocusedFieldAtRestAsksForNoFrame()
+    {
+        _test.ClickAt(Centre);
+        _test.Step(3);
+        _test.Type("5");
+        Assert.True(_test.World.Activity.LookChanged);
+
+        _test.Step(2);
+        Assert.Equal((false, FrameDemand.Still), (_test.World.Activity.LookChanged, _test.World.Activity.Demand));
     }
 
     [Fact]
