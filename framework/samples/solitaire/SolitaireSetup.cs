@@ -43,7 +43,8 @@ public class SolitaireSetup : Component
     }
 
     // Each wait runs to the next point of a fixed schedule, so waits that round up to whole frames do
-    // not add up and the deal keeps to its second.
+    // not add up and the deal keeps to its second; a card whose point has passed by the end of a slow
+    // frame is dealt in that frame, since the scene opens the board a fixed time after the deal began.
     private IEnumerator<Wait> RiffleDeal()
     {
         var delay = DealDelay(Columns.Count);
@@ -57,7 +58,8 @@ public class SolitaireSetup : Component
                 column.Mount(hidden);
                 hidden.SetFacing(CardFacing.FaceDown, false, 1f);
                 next += delay;
-                yield return Wait.Seconds(next - Time.ScaledTime);
+                if (next > Time.ScaledTime)
+                    yield return Wait.Seconds(next - Time.ScaledTime);
             }
 
             var shown = TakeTopCard();
@@ -67,7 +69,8 @@ public class SolitaireSetup : Component
             var collider = shown.GetComponent<Collider2D>() ?? throw new MissingReferenceException($"dealt card \"{shown.SceneObject.Name}\" has no 2D collider");
             collider.Enabled = true;
             next += delay;
-            yield return Wait.Seconds(next - Time.ScaledTime);
+            if (next > Time.ScaledTime)
+                yield return Wait.Seconds(next - Time.ScaledTime);
         }
     }
 

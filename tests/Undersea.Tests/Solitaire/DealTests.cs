@@ -55,5 +55,23 @@ public sealed class DealTests : IDisposable
         Assert.Empty(_table.Test.Errors);
     }
 
+    /// <summary>A slow machine, or a window hidden during the deal, gives long frames; the board opens only on a whole deal.</summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.0 / 3.0)]
+    public void TheBoardOpensOnlyOnceEveryCardIsDealtHoweverSlowlyFramesCome(double frameSeconds)
+    {
+        var setup = _table.Test.Scene.AllObjects().Select(node => node.GetComponent<SolitaireSetup>()).Single(found => found != null)!;
+        var dealing = false;
+        for (var frame = 0; frame < 100 && !(dealing && setup.CanDoSetup); frame++)
+        {
+            _table.Test.World.Step(frameSeconds);
+            dealing |= !setup.CanDoSetup;
+        }
+
+        Assert.True(dealing && setup.CanDoSetup, "the deal did not run to its end");
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 24], _table.Columns.Append(_table.Deck).Select(pile => pile.MountedCards.Count));
+    }
+
     public void Dispose() => _table.Dispose();
 }
