@@ -89,6 +89,7 @@ public sealed class AppCommandLine
                 result.AddError("--screenshot needs --frames N: the picture is of the last of N frames");
         });
         Root.Subcommands.Add(SolveCommand.Create());
+        Root.Subcommands.Add(ExerciseCommand.Create([.. scenes]));
         Root.SetAction(result => run(Read(result)));
     }
 

@@ -44,16 +44,12 @@ public static class GameProgram
         var content = GameContent.Shared;
         content.KeepPicturesIn(options.DataDirectory);
         var firstPictures = Task.Run(() => content.Prepare(SceneCatalog.FirstFrameContent(options.Scene)));
-        // A copy killed in the middle of a write leaves its temporary file behind.
-        SafeFile.RemoveLeftovers(options.DataDirectory);
-        var prefsPath = Path.Combine(options.DataDirectory, DataFolder.PrefsFileName);
-        foreach (var written in new[] { prefsPath, options.StateFilePath, options.ScreenshotPath })
+        OpenDataFolder(world, options.DataDirectory);
+        foreach (var written in new[] { options.StateFilePath, options.ScreenshotPath })
         {
             if (written is not null)
                 SafeFile.RemoveLeftoversOf(written);
         }
-        world.Prefs = new PrefsStore(new FilePrefsBackend(prefsPath), world.Log);
-        world.Saves.Folder = options.DataDirectory;
         if (options.ReduceMotion is { } reduceMotion)
             MotionSetting.Save(world, reduceMotion);
         else
@@ -85,6 +81,17 @@ public static class GameProgram
         world.Application.NotifyQuitting();
         state?.Write();
         return exitCode;
+    }
+
+    /// <summary>Gives the world the saved store and the saved game kept in <paramref name="dataDirectory"/>.</summary>
+    public static void OpenDataFolder(World world, string dataDirectory)
+    {
+        // A copy killed in the middle of a write leaves its temporary file behind.
+        SafeFile.RemoveLeftovers(dataDirectory);
+        var prefsPath = Path.Combine(dataDirectory, DataFolder.PrefsFileName);
+        SafeFile.RemoveLeftoversOf(prefsPath);
+        world.Prefs = new PrefsStore(new FilePrefsBackend(prefsPath), world.Log);
+        world.Saves.Folder = dataDirectory;
     }
 
     private static void RegisterContent(World world, GameContent content, TimeSpan took)

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using Tide;
+using Undersea.Scenes;
+
+namespace VelmoraSolitaire.Exercise;
+
+/// <summary>
+/// Plays the whole game headless with seeded random input, through the same input path as a
+/// player's window: clicks of every length, double clicks, drags along random paths and legal moves
+/// on the card table, presses on the buttons the screens show (which change scenes and open and
+/// close overlays), keys, the back key, resizes, waits, trips to the background, and the program
+/// closed and started again over the same data folder. After every event <see cref="WorldChecks"/>
+/// look at the world; the first failure ends the run. The same seed sends the same events.
+/// </summary>
+public sealed class Exerciser(ExerciseSettings settings)
+{
+    /// <summary>How often each kind is drawn, out of the sum of the weights.</summary>
+    public static IReadOnlyList<(ExerciseKind Kind, int Weight)> Weights { get; } =
+    [
+        (ExerciseKind.Click, 42),
+        (ExerciseKind.DoubleClick, 12),
+        (ExerciseKind.Drag, 32),
+        (ExerciseKind.LegalMove, 28),
+        (ExerciseKind.Widget, 26),
+        (ExerciseKind.Key, 24),
+        (ExerciseKind.BackKey, 6),
+        (ExerciseKind.Resize, 6),
+        (ExerciseKind.Wait, 20),
+        (ExerciseKind.Background, 3),
+        (ExerciseKind.Restart, 1),
+    ];
+
+    /// <summary>The longest wait for a table started again to lay out the game it kept.</summary>
+    private const double ReopenSeconds = 5.0;
+
+    private readonly Random _random = new(settings.Seed);
+    private readonly ExerciseClock _clock = new();
+    private readonly WorldChecks _checks = new();
+    private readonly ExerciseReport _report = new() { Seed = settings.Seed };
+    private readonly HashSet<string> _overlaysShowing = [];
+    private EventMaker? _maker;
+    private GameRun? _run;
+    private string? _sceneShowing;
+    private int _starts;
+
+    /// <summary>Raised with each event's number (from 1) once it is sent.</summary>
+    public event Action<int, ExerciseEvent>? Sent;
+
+    /// <summary>The world of the program running now.</summary>
+    public World? World => _run?.World;
+
+    public ExerciseReport Run()
+    {
+        if (settings.Scenes.Count == 0)
+            throw new ArgumentException("the exerciser needs a scene to start on", nameof(settings));
+        var watch = Stopwatch.StartNew();
+        _maker = new EventMaker(_random);
+        StartRun(settings.Scenes[0]);
+        for (var number = 1; number <= settings.Events && _report.Failure is null; number++)
+        {
+            var kind = PickKind();
+            ExerciseEvent sent;
+            (string Check, string Message)? failed;
+            try
+            {
+                (sent, failed) = Send(kind);
+                failed ??= AfterEvent();
+            }
+            catch (Exception ex)
+            {
+                sent = new ExerciseEvent(kind, "(did not finish)");
+                failed = ("exception", ex.ToString());
+            }
+            _report.Count(sent.Kind);
+            Sent?.Invoke(number, sent);
+            if (failed is { } failure)
+                _report.Failure = new ExerciseFailure(settings.Seed, number, sent, _run!.World.Scene.Name, failure.Check, failure.Message);
+        }
+        _run!.Close();
+        _report.Checks = _checks.Done;
+        _report.GameTime = TimeSpan.FromSeconds(_clock.Seconds);
+        _report.Took = watch.Elapsed;
+        return _report;
+    }
+
+    private (ExerciseEvent, (string, string)?) Send(ExerciseKind kind)
+    {
+        var hands = _run!.Hands;
+        var maker = _maker!;
+        switch (kind)
+        {
+            case ExerciseKind.Click:
+                return (maker.Click(hands), null);
+            case ExerciseKind.DoubleClick:
+                return (maker.DoubleClick(hands), null);
+            case ExerciseKind.Drag:
+                return (maker.Drag(hands), null);
+            case ExerciseKind.LegalMove:
+                return (maker.LegalMove(hands) ?? maker.Drag(hands), null);
+            case ExerciseKind.Widget:
+                return (maker.Widget(hands) ?? maker.Click(hands), null);
+            case ExerciseKind.Key:
+                return (maker.KeyTap(hands), null);
+            case ExerciseKind.BackKey:
+                return (maker.BackKeyTap(hands), null);
+            case ExerciseKind.Resize:
+                return (maker.Resize(hands), null);
+            case ExerciseKind.Wait:
+                return (maker.Wait(hands), null);
+            case ExerciseKind.Background:
+                return (maker.Background(hands), null);
+            default:
+                var scene = _run.World.Scene.Name;
+                return (new ExerciseEvent(ExerciseKind.Restart, $"closed on \"{scene}\""), Restart());
+        }
+    }
+
+    /// <summary>The checks, after the program is started again where the event quit it.</summary>
+    private (string, string)? AfterEvent()
+    {
+        if (_run!.World.Application.QuitRequested && Restart() is { } failedRestart)
+            return failedRestart;
+        ObserveScreen();
+        return _checks.Run(_run.World, _run.Log, settings.DataDirectory);
+    }
+
+    /// <summary>
+    /// Closes the program and starts it again over the same data folder: on the table again when it
+    /// closed on a table standing, which must then lie as it did; else on the next start scene.
+    /// </summary>
+    private (string, string)? Restart()
+    {
+        var world = _run!.World;
+        var table = WorldChecks.TableStands(world.Scene) ? WorldChecks.TableOf(world.Scene) : null;
+        _run.Close();
+        StartRun(table is null ? settings.Scenes[_starts % settings.Scenes.Count] : SolitaireScene.Name);
+        if (table is null)
+            return null;
+        for (var waited = 0.0; waited < ReopenSeconds && !WorldChecks.TableStands(_run!.World.Scene); waited += 0.1)
+            _run.Hands.Wait(0.1);
+        return _checks.RunReopened(_run!.World.Scene, table);
+    }
+
+    private void StartRun(string scene)
+    {
+        _starts++;
+        _run = new GameRun(scene, settings.DataDirectory, _random.Next(), _clock);
+        _sceneShowing = null;
+        _overlaysShowing.Clear();
+    }
+
+    private void ObserveScreen()
+    {
+        var world = _run!.World;
+        if (world.Scene.Name != _sceneShowing)
+        {
+            _sceneShowing = world.Scene.Name;
+            _report.SceneShown(_sceneShowing);
+        }
+        var showing = new HashSet<string>();
+        foreach (var node in world.Scene.AllObjects())
+        {
+            if (!node.ActiveInHierarchy)
+                continue;
+            foreach (var overlay in node.GetComponents<ISceneOverlay>())
+            {
+                if (overlay.CoveringOverlay is { } name && showing.Add(name) && !_overlaysShowing.Contains(name))
+                    _report.OverlayShown(name);
+            }
+        }
+        _overlaysShowing.Clear();
+        _overlaysShowing.UnionWith(showing);
+    }
+
+    private ExerciseKind PickKind()
+    {
+        var pick = _random.Next(Weights.Sum(weight => weight.Weight));
+        foreach (var (kind, weight) in Weights)
+        {
+            if (pick < weight)
+                return kind;
+            pick -= weight;
+        }
+        throw new InvalidOperationException("the weights do not add up");
+    }
+}
