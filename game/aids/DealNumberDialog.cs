@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Tide;
 
 namespace Undersea.Aids;
@@ -7,14 +8,15 @@ namespace Undersea.Aids;
 /// "Play deal number…": a dialog with a field for the number, "Play" and "Cancel". Play (or Enter)
 /// deals a number from 1 to <see cref="DealNumber.Largest"/>; anything else keeps the dialog up with
 /// a message saying what a deal number is, and changes nothing. Escape cancels, as the back key
-/// closes the dialog before it would leave the table.
+/// closes the dialog before it would leave the table. The state document's "dealEntry" holds the
+/// text typed and the message shown while the dialog is up, null otherwise.
 /// </summary>
-public class DealNumberDialog : Component, ISceneOverlay
+public class DealNumberDialog : Component, ISceneOverlay, IStateFields
 {
     public const string OverlayName = "deal number";
 
-    public static readonly Color PromptColor = new(0.85f, 0.93f, 1f);
-    public static readonly Color ProblemColor = new(1f, 0.62f, 0.5f);
+    private static readonly Color PromptColor = new(0.85f, 0.93f, 1f);
+    private static readonly Color ProblemColor = new(1f, 0.62f, 0.5f);
 
     public DealNumber deals = null!;
     public SceneObject panel = null!;
@@ -51,6 +53,23 @@ public class DealNumberDialog : Component, ISceneOverlay
         if (digits.Length > LongestNumber || int.Parse(digits, CultureInfo.InvariantCulture) > DealNumber.Largest)
             return UpTo;
         return null;
+    }
+
+    public void Write(Utf8JsonWriter writer, World world)
+    {
+        writer.WriteStartObject();
+        if (CoveringOverlay is null)
+        {
+            writer.WriteNull("dealEntry");
+        }
+        else
+        {
+            writer.WriteStartObject("dealEntry");
+            writer.WriteString("text", field.Text);
+            writer.WriteString("message", message.Text);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
     }
 
     public void Open()
