@@ -41,20 +41,12 @@ public static class GameProgram
         world.Screen.Resize(options.Size.Width, options.Size.Height);
 
         // What the first scene shows is drawn on other threads while the window opens; the rest waits for its first use.
-        var content = GameContent.Shared;
-        content.KeepPicturesIn(options.DataDirectory);
-        var firstPictures = Task.Run(() => content.Prepare(SceneCatalog.FirstFrameContent(options.Scene)));
-        OpenDataFolder(world, options.DataDirectory);
-        foreach (var written in new[] { options.StateFilePath, options.ScreenshotPath })
+        var firstContent = Task.Run(() =>
         {
-            if (written is not null)
-                SafeFile.RemoveLeftoversOf(written);
-        }
-        if (options.ReduceMotion is { } reduceMotion)
-            MotionSetting.Save(world, reduceMotion);
-        else
-            MotionSetting.Apply(world);
-        world.Scenes.Load(options.Scene);
+            var content = GameContent.Shared;
+            content.KeepPicturesIn(options.DataDirectory);
+            return (content, content.Prepare(SceneCatalog.FirstFrameContent(options.Scene)));
+        });
 
         var host = new DesktopHost(world, new DesktopHostOptions
         {
@@ -67,7 +59,10 @@ public static class GameProgram
             StartedAt = startedAt,
             BeforeFirstFrame = () =>
             {
-                RegisterContent(world, content, firstPictures.Result);
+                OpenSavedState(world, options);
+                var (content, took) = firstContent.Result;
+                RegisterContent(world, content, took);
+                StartTrace.Mark("first scene's content ready");
                 AdsLaunch.Start(world, options.DataDirectory);
             },
         });
@@ -81,6 +76,22 @@ public static class GameProgram
         world.Application.NotifyQuitting();
         state?.Write();
         return exitCode;
+    }
+
+    private static void OpenSavedState(World world, LaunchOptions options)
+    {
+        OpenDataFolder(world, options.DataDirectory);
+        foreach (var written in new[] { options.StateFilePath, options.ScreenshotPath })
+        {
+            if (written is not null)
+                SafeFile.RemoveLeftoversOf(written);
+        }
+        if (options.ReduceMotion is { } reduceMotion)
+            MotionSetting.Save(world, reduceMotion);
+        else
+            MotionSetting.Apply(world);
+        world.Scenes.Load(options.Scene);
+        StartTrace.Mark("saved store read");
     }
 
     /// <summary>Gives the world the saved store and the saved game kept in <paramref name="dataDirectory"/>.</summary>

@@ -59,38 +59,58 @@ public sealed class DesktopHost
             _world.Log.Write(LogLevel.Error, DisplayConnection.NoDisplay, []);
             return 1;
         }
+        // Opening the window takes a while, as the GL driver starts: the world's first step (which builds
+        // the first scene), the font's glyphs and the scene's mip chains are made meanwhile on other threads.
+        var previousRendering = _world.Rendering;
+        _world.Rendering = null;
+        var held = new HeldAudioOutput();
+        _world.Audio.Output = held;
+        var textures = _textures = new TextureCache();
+        var glyphs = Task.Run(() => FontAtlas.Rasterise(_options.FontBytes));
+        var firstStep = Task.Run(() => StepBeforeWindow(textures));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // AlwaysRun: raylib would otherwise block inside its event poll while minimised, before the
         // game could hear that it went to the background.
         // No multisampling: the edges that show are smoothed in the pictures themselves, at a quarter of the cost.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        StartTrace.Mark("window open");
         display.Dispose();
+        // The world is this thread's again from here on, and its log too.
+        var early = Task.WhenAll(glyphs, firstStep);
+        ((IAsyncResult)early).AsyncWaitHandle.WaitOne();
+        StartTrace.Mark("first step and glyphs ready");
         if (!Raylib.IsWindowReady())
         {
+            DisposeIfMade(glyphs);
+            _world.Rendering = previousRendering;
+            _world.Audio.Output = new SilentAudioOutput();
             _world.Log.Write(LogLevel.Error, "Could not open a window (is a display available?)", []);
             return 1;
         }
-        var previousRendering = _world.Rendering;
-        TextureCache? textures = null;
         FontAtlas? font = null;
         IAudioOutput? audio = null;
         try
         {
+            // A failure of the first step or of the font is the start's failure.
+            early.GetAwaiter().GetResult();
             Raylib.SetExitKey(KeyboardKey.Null);
             QueueWindowInput();
             Raylib.SetWindowMinSize(320, 240);
-            textures = _textures = new TextureCache { Headroom = 1.1f * LargestScreenScale() };
-            font = FontAtlas.Load(_options.FontBytes);
+            textures.Headroom = 1.1f * LargestScreenScale();
+            font = FontAtlas.Upload(glyphs.Result);
+            StartTrace.Mark("font atlas");
             audio = RaylibAudioOutput.Open(_world.Log);
+            StartTrace.Mark("audio device");
             _world.Audio.Output = audio;
+            held.PlayOn(audio);
             _world.Application.UrlOpener ??= new SystemUrlOpener(_world.Log);
             _sceneRenderer = new SceneRenderer(textures, font);
             _painter = new ScreenPainter(textures, font);
             _world.Rendering = DrawFrame;
-            _options.BeforeFirstFrame?.Invoke();
             _x11 = X11Window.Open();
             _presenter = SubBufferPresenter.Open();
+            StartTrace.Mark("ready for the first frame");
             _pacer = new FramePacer(MonitorFrameRate());
             RunFrames(_pacer);
         }
@@ -101,12 +121,33 @@ public sealed class DesktopHost
             _world.Rendering = previousRendering;
             _world.Audio.Output = new SilentAudioOutput();
             (audio as IDisposable)?.Dispose();
-            textures?.Dispose();
+            textures.Dispose();
+            DisposeIfMade(glyphs);
             font?.Dispose();
             _inputQueue?.Uninstall();
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The world's first step, without drawing: it builds the first scene, which the window's first
+    /// frame then draws; the mip chains of that scene's pictures are made too, so the frame only uploads them.
+    /// </summary>
+    private void StepBeforeWindow(TextureCache textures)
+    {
+        _options.BeforeFirstFrame?.Invoke();
+        _world.Step(0.0);
+        var drawn = new DrawList();
+        drawn.Collect(_world.Scene);
+        textures.BuildChains(drawn.Sprites);
+    }
+
+    // Glyphs a font took over are empty already.
+    private static void DisposeIfMade(Task<FontGlyphs> glyphs)
+    {
+        if (glyphs.IsCompletedSuccessfully)
+            glyphs.Result.Dispose();
     }
 
     private void RunFrames(FramePacer pacer)
@@ -235,6 +276,8 @@ public sealed class DesktopHost
         if (!_pacer!.Draws(_world.Activity, _frameStart) && !_repaint && !_captureThisFrame)
             return;
         var changed = _sceneRenderer!.Collect(_world);
+        if (PresentedFrames == 0)
+            StartTrace.Mark("first frame's pictures uploaded");
         var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;
         if (!whole && changed.Count == 0)
             return;
@@ -268,6 +311,8 @@ public sealed class DesktopHost
         if (_captureThisFrame)
             WriteScreenshot(_options.ScreenshotPath!);
         // Not EndDrawing: that also polls input and paces frames, which the frame loop does itself.
+        if (PresentedFrames == 0)
+            StartTrace.Mark("first frame drawn");
         if (_presenter is null)
             Raylib.SwapScreenBuffer();
         else
@@ -276,6 +321,8 @@ public sealed class DesktopHost
                 _presenter.Present(box, height);
         }
         PresentedFrames++;
+        if (PresentedFrames == 1)
+            StartTrace.Mark("first frame presented");
     }
 
     /// <summary>The scene, the UI and the overlays, inside the scissor box if one is set.</summary>

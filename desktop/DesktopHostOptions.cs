@@ -20,8 +20,8 @@ public sealed record DesktopHostOptions
     public string? ScreenshotPath { get; init; }
 
     /// <summary>
-    /// Runs once the window is open, before the first frame: loading that can overlap the opening of
-    /// the window (started on another thread) is finished here.
+    /// Runs once before the world's first step, on another thread while the window opens: it readies
+    /// the world (its saved state, its first scene, its content) and must not touch the window.
     /// </summary>
     public Action? BeforeFirstFrame { get; init; }
 

@@ -26,37 +26,24 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public Texture2D Texture => _font.Texture;
 
-    public static FontAtlas Load(byte[] ttf)
+    /// <summary>Puts rasterised glyphs on the GPU; the atlas then owns them.</summary>
+    public static FontAtlas Upload(FontGlyphs glyphs)
     {
-        const int padding = 4;
-        var codepoints = Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = ttf)
-        fixed (int* points = codepoints)
-            glyphs = Raylib.LoadFontData(data, ttf.Length, RasterSize, points, codepoints.Length, FontType.Default);
-        if (glyphs is null)
-            throw new InvalidOperationException("the font could not be read");
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, padding, 0);
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
-            throw new InvalidOperationException($"the font atlas came as {atlas.Format}, not grey and alpha");
-        var pixels = (byte*)atlas.Data;
-        var length = atlas.Width * atlas.Height * 2;
-        // The atlas is white with coverage in alpha; premultiplied, the grey channel is the coverage too.
-        for (var i = 0; i < length; i += 2)
-            pixels[i] = pixels[i + 1];
-        var texture = TextureCache.Upload(MipChain.Build(new ReadOnlySpan<byte>(pixels, length), atlas.Width, atlas.Height, 2), atlas.Width, atlas.Height, PixelFormat.UncompressedGrayAlpha);
-        Raylib.UnloadImage(atlas);
+        var texture = TextureCache.Upload(glyphs.Chain, glyphs.Width, glyphs.Height, PixelFormat.UncompressedGrayAlpha);
+        glyphs.Take(out var infos, out var recs);
         return new FontAtlas(new Font
         {
             BaseSize = RasterSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = padding,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = FontGlyphs.Padding,
             Texture = texture,
             Recs = recs,
-            Glyphs = glyphs,
+            Glyphs = infos,
         });
     }
+
+    /// <summary>The glyphs of the game's characters, rasterised without a window, for <see cref="Upload"/>.</summary>
+    public static FontGlyphs Rasterise(byte[] ttf) => FontGlyphs.Rasterise(ttf, RasterSize, Codepoints());
 
     /// <summary>The width of a line of text whose line height is <paramref name="lineHeight"/>.</summary>
     public float Measure(ReadOnlySpan<char> text, float lineHeight)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace Tide.Desktop;
@@ -13,6 +14,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, float> _drawnWidths = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<Sprite, byte[]> _chains = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
     /// How much larger than now the window can show a picture (the monitor's height over the
@@ -50,6 +52,16 @@ public sealed unsafe class TextureCache : IDisposable
         _missing.Clear();
     }
 
+    /// <summary>
+    /// Builds the mip chains of <paramref name="sprites"/> ahead of their upload, side by side; it
+    /// needs no window, so it can run on another thread while the window opens.
+    /// </summary>
+    public void BuildChains(IReadOnlyList<Sprite> sprites)
+    {
+        var pending = sprites.Where(s => s.Pixels is not null).Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>().ToArray();
+        Parallel.For(0, pending.Length, i => _chains.TryAdd(pending[i], Chain(pending[i])));
+    }
+
     /// <summary>Notes that <paramref name="sprite"/> is drawn this wide, in window pixels, before it is uploaded.</summary>
     public void NoteDrawnWidth(Sprite sprite, float width)
     {
@@ -61,7 +73,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (_textures.TryGetValue(sprite, out var texture))
             return texture;
-        texture = Upload(Chain(sprite), sprite);
+        texture = Upload(ChainOf(sprite), sprite);
         _textures[sprite] = texture;
         return texture;
     }
@@ -71,16 +83,19 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var texture in _textures.Values)
             Raylib.UnloadTexture(texture);
         _textures.Clear();
+        _chains.Clear();
     }
 
     // Apart from Prepare: the lambda's closure would otherwise be made on every call, nothing missing or not.
     private void UploadAll(Sprite[] pending)
     {
         var chains = new byte[pending.Length][];
-        Parallel.For(0, pending.Length, i => chains[i] = Chain(pending[i]));
+        Parallel.For(0, pending.Length, i => chains[i] = ChainOf(pending[i]));
         for (var i = 0; i < pending.Length; i++)
             _textures[pending[i]] = Upload(chains[i], pending[i]);
     }
+
+    private byte[] ChainOf(Sprite sprite) => _chains.TryRemove(sprite, out var built) ? built : Chain(sprite);
 
     private static byte[] Chain(Sprite sprite)
     {
