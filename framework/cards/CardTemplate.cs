@@ -27,10 +27,13 @@ public static class CardTemplate
     public static SceneObject Create(string name, Sprite? face, Sprite? back, Vector2 size, bool faceUp = false) =>
         Build(name, face, back, size, faceUp).Root;
 
-    /// <summary>A face-down poker card whose <see cref="PokerCard"/> shows what its definition says.</summary>
-    public static SceneObject CreatePoker(Sprite? back, string name = "Card")
+    /// <summary>
+    /// A face-down poker card whose <see cref="PokerCard"/> shows what its definition says, drawn
+    /// <paramref name="scale"/> times the size of its pictures.
+    /// </summary>
+    public static SceneObject CreatePoker(Sprite? back, string name = "Card", float scale = 1f)
     {
-        var parts = Build(name, null, back, PokerSize, false);
+        var parts = Build(name, null, back, PokerSize * scale, false, scale);
         var setup = parts.Root.AddComponent<PokerCard>();
         setup.Image = parts.Face;
         setup.BackImage = parts.Back;
@@ -46,7 +49,8 @@ public static class CardTemplate
         return parts.Root;
     }
 
-    private static (SceneObject Root, SpriteRenderer Face, SpriteRenderer Back) Build(string name, Sprite? face, Sprite? back, Vector2 size, bool faceUp)
+    /// <param name="artScale">How much larger than its pictures the card is drawn; its size is then theirs scaled by it.</param>
+    private static (SceneObject Root, SpriteRenderer Face, SpriteRenderer Back) Build(string name, Sprite? face, Sprite? back, Vector2 size, bool faceUp, float artScale = 1f)
     {
         var root = SceneObject.CreateTemplate(name);
         root.AddComponent<Homing>();
@@ -59,6 +63,8 @@ public static class CardTemplate
         var faceObject = new SceneObject("Face", root.Transform);
         var pivot = new SceneObject("Flip", faceObject.Transform);
         var art = new SceneObject("Art", pivot.Transform);
+        // The seekers scale the card's body and face; the art's own scale is left to the size of the card.
+        art.Transform.LocalScale = new Vector3(artScale, artScale, 1f);
         var faceImage = new SceneObject(FaceImageName, art.Transform);
         faceImage.Transform.LocalPosition = new Vector3(0f, 0f, -SideOffset);
         var faceRenderer = faceImage.AddComponent<SpriteRenderer>();

@@ -17,8 +17,16 @@ internal static class CardColors
     public static readonly SKColor SkinLine = new(0x8A, 0x5A, 0x3C);
     public static readonly SKColor Cream = new(0xFB, 0xF3, 0xDE);
 
-    public static SKColor Of(PokerSuit suit) => SolitaireRules.IsRed(suit) ? Red : Black;
+    /// <summary>The clubs of a four-colour deck.</summary>
+    public static readonly SKColor Green = new(0x13, 0x7A, 0x32);
 
-    /// <summary>The second robe colour of a court figure: blue beside red, red beside black.</summary>
-    public static SKColor Accent(PokerSuit suit) => SolitaireRules.IsRed(suit) ? Blue : Red;
+    /// <summary>The diamonds of a four-colour deck, brighter than the robes' blue so the suit reads apart from it.</summary>
+    public static readonly SKColor SuitBlue = new(0x12, 0x5C, 0xD6);
+
+    public static SKColor Of(PokerSuit suit, bool fourColour = false) => fourColour && CardFaceStyle.FourColourChanges(suit)
+        ? suit == PokerSuit.Clubs ? Green : SuitBlue
+        : SolitaireRules.IsRed(suit) ? Red : Black;
+
+    /// <summary>The second robe colour of a court figure: blue beside red, red beside any other.</summary>
+    public static SKColor Accent(PokerSuit suit, bool fourColour = false) => Of(suit, fourColour) == Red ? Blue : Red;
 }

@@ -10,27 +10,22 @@ internal static class CardFacePainter
     public const int Height = 350;
     public const float CornerRadius = 18;
 
-    private const float PipSize = 44;
-    private const float PipLeft = 76;
-    private const float PipRight = 174;
-    private const float PipTop = 70;
-    private const float PipBottom = 280;
-
-    public static void Paint(SKCanvas canvas, int rank, PokerSuit suit)
+    public static void Paint(SKCanvas canvas, int rank, PokerSuit suit, CardFaceStyle style)
     {
         using (var paper = Ink.Fill(CardColors.Paper))
             CardStock.Paint(canvas, Width, Height, CornerRadius, paper);
-        var color = CardColors.Of(suit);
+        var layout = FaceLayout.For(style);
+        var color = CardColors.Of(suit, style.FourColour);
         if (rank == 1)
             PaintAce(canvas, suit, color);
         else if (rank <= 10)
-            PaintPips(canvas, rank, suit, color);
+            PaintPips(canvas, rank, suit, color, layout);
         else
-            CourtFigurePainter.Paint(canvas, new SKRect(54, 54, Width - 54, Height - 54), rank, suit);
-        PaintIndex(canvas, rank, suit, color);
+            CourtFigurePainter.Paint(canvas, layout.CourtFrame, rank, suit, style.FourColour);
+        PaintIndex(canvas, rank, suit, color, layout);
         canvas.Save();
         canvas.RotateDegrees(180, Width / 2f, Height / 2f);
-        PaintIndex(canvas, rank, suit, color);
+        PaintIndex(canvas, rank, suit, color, layout);
         canvas.Restore();
     }
 
@@ -45,22 +40,23 @@ internal static class CardFacePainter
 
     // The suit sits beside the rank rather than under it: a card covered in a fanned column shows
     // only its top fifth, and both must read there. The pair stays above the top pips and the picture.
-    internal static void PaintIndex(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)
+    internal static void PaintIndex(SKCanvas canvas, int rank, PokerSuit suit, SKColor color, FaceLayout layout)
     {
-        using var font = Ink.Font(ContentFonts.SerifBold, 44);
+        using var font = Ink.Font(ContentFonts.SerifBold, layout.IndexFontSize);
         using var ink = Ink.Fill(color);
-        Ink.CenteredText(canvas, RankLabel(rank), 30, 32, font, ink, maxWidth: 42);
-        SuitShapes.Draw(canvas, suit, 70, 32, 30, ink);
+        Ink.CenteredText(canvas, RankLabel(rank), layout.RankX, layout.IndexY, font, ink, maxWidth: layout.RankMaxWidth);
+        SuitShapes.Draw(canvas, suit, layout.SuitX, layout.IndexY, layout.SuitSize, ink);
     }
 
-    private static void PaintPips(SKCanvas canvas, int rank, PokerSuit suit, SKColor color)
+    private static void PaintPips(SKCanvas canvas, int rank, PokerSuit suit, SKColor color, FaceLayout layout)
     {
         using var ink = Ink.Fill(color);
+        var pips = layout.Pips;
         foreach (var (column, row) in PipLayout.For(rank))
         {
-            var x = PipLeft + column * (PipRight - PipLeft);
-            var y = PipTop + row * (PipBottom - PipTop);
-            SuitShapes.Draw(canvas, suit, x, y, PipSize, ink, upsideDown: row > 0.5f);
+            var x = pips.Left + column * pips.Width;
+            var y = pips.Top + row * pips.Height;
+            SuitShapes.Draw(canvas, suit, x, y, layout.PipSize, ink, upsideDown: row > 0.5f);
         }
     }
 

@@ -32,5 +32,8 @@ public enum ContentSet
     /// <summary>The house ads' posters, the promotion icons and the ads' close control.</summary>
     HouseAds = 256,
 
-    All = Scenery | PokerCards | Piles | Ui | SeaLife | Treasures | Tarot | Sounds | HouseAds,
+    /// <summary>The poker faces of the four-colour and large-index styles, made only for a player who chose them.</summary>
+    StyledPokerFaces = 512,
+
+    All = Scenery | PokerCards | Piles | Ui | SeaLife | Treasures | Tarot | Sounds | HouseAds | StyledPokerFaces,
 }

@@ -21,17 +21,17 @@ internal static class CourtFigurePainter
     private static readonly SKColor Leaf = new(0x2F, 0x8A, 0x4A);
     private static readonly SKColor Steel = new(0xC9, 0xD2, 0xDC);
 
-    public static void Paint(SKCanvas canvas, SKRect frame, int rank, PokerSuit suit)
+    public static void Paint(SKCanvas canvas, SKRect frame, int rank, PokerSuit suit, bool fourColour)
     {
-        var color = CardColors.Of(suit);
+        var color = CardColors.Of(suit, fourColour);
         using (var ground = Ink.Shaded(Ink.Vertical(frame.Top, frame.Bottom, CardColors.Cream, new SKColor(0xF3, 0xE6, 0xC4), CardColors.Cream)))
             canvas.DrawRect(frame, ground);
 
         canvas.Save();
         canvas.ClipRect(frame);
-        PaintHalf(canvas, frame, rank, suit);
+        PaintHalf(canvas, frame, rank, suit, color, CardColors.Accent(suit, fourColour));
         canvas.RotateDegrees(180, frame.MidX, frame.MidY);
-        PaintHalf(canvas, frame, rank, suit);
+        PaintHalf(canvas, frame, rank, suit, color, CardColors.Accent(suit, fourColour));
         canvas.Restore();
 
         using (var divider = Ink.Stroke(color, 1.5f))
@@ -44,13 +44,11 @@ internal static class CourtFigurePainter
         canvas.DrawRect(inner, gilt);
     }
 
-    private static void PaintHalf(SKCanvas canvas, SKRect frame, int rank, PokerSuit suit)
+    private static void PaintHalf(SKCanvas canvas, SKRect frame, int rank, PokerSuit suit, SKColor color, SKColor accent)
     {
         canvas.Save();
         canvas.Translate(frame.Left, frame.Top);
         canvas.Scale(frame.Width / HalfWidth, frame.Height / 2 / HalfHeight);
-        var color = CardColors.Of(suit);
-        var accent = CardColors.Accent(suit);
 
         PaintHatching(canvas, color);
         if (rank == 13)

@@ -82,6 +82,7 @@ public sealed class GameContent : IResourceProvider
     [
         (ContentSet.Scenery, [.. SceneryArt.Recipes()]),
         (ContentSet.PokerCards, [.. CardArt.Recipes(), .. CardBackArt.Recipes()]),
+        (ContentSet.StyledPokerFaces, [.. CardArt.StyledRecipes()]),
         (ContentSet.Piles, [.. PileArt.Recipes()]),
         (ContentSet.Ui, [.. UiArt.Recipes()]),
         (ContentSet.SeaLife, [.. SeaLifeArt.Recipes()]),

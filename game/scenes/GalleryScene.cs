@@ -26,11 +26,20 @@ public static class GalleryScene
     private const float MaxUpscale = 1.5f;
     private const int MaxLabelledItems = 24;
 
+    private static readonly (string Title, CardFaceStyle Style)[] StyledFaces =
+    [
+        ("Card faces in four colours", new CardFaceStyle(FourColour: true, LargeIndex: false)),
+        ("Card faces with the large index", new CardFaceStyle(FourColour: false, LargeIndex: true)),
+        ("Four colours with the large index", new CardFaceStyle(FourColour: true, LargeIndex: true)),
+    ];
+
     private static IEnumerable<GalleryPage> Pages()
     {
         string[] pokerFaces = [.. StandardDecks.Poker(_ => null).CardCollection.Select(card => card.Name)];
         string[] tarotFaces = [.. StandardDecks.Tarot(_ => null).CardCollection.Select(card => card.Name)];
         yield return new GalleryPage("Card faces", 13, pokerFaces);
+        foreach (var (title, style) in StyledFaces)
+            yield return new GalleryPage(title, 13, [.. CardArt.StyledFaceNames(style)]);
         yield return new GalleryPage("Card backs, blank face and piles", 5,
             [StandardDecks.PokerBack, "card_back_2", "card_back_3", StandardDecks.TarotBack, CardArt.BlankFace, "pile_outline", "pile_highlight", "placeholder_score", "placeholder_column"]);
         yield return new GalleryPage("Treasures", 7, [.. Enumerable.Range(0, TreasureArt.Count).Select(TreasureArt.Name)]);

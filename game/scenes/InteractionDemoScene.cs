@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tide;
+using Undersea.Content;
+using Undersea.Progress;
 using Undersea.Screens;
 using Undersea.Sound;
 using Velmora;
@@ -90,7 +92,7 @@ public static class InteractionDemoScene
 
         var setup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
         setup.CardTemplate = MakeCardTemplate(pearls);
-        setup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
+        setup.DeckDefinition = StandardDecks.Poker(CardArt.Sprites(CardLook.Faces(World.Current)));
         setup.Deck = deck;
         var deal = AddTransfer("Deal", deck, hand);
         for (var i = 0; i < 5; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tide;
+using Undersea.Progress;
 using Velmora;
 
 namespace Undersea.Scenes;
@@ -92,7 +93,7 @@ public static class MultiplayerScene
     {
         var face = StandardDecks.PokerFaceName(suit, 1);
         var template = DraggableCard.MakeDraggable(
-            CardTemplate.Create(face, Resources.Load<Sprite>(face), Resources.Load<Sprite>(StandardDecks.PokerBack), CardTemplate.PokerSize),
+            CardTemplate.Create(face, Resources.Load<Sprite>(CardLook.Faces(World.Current).FaceName(suit, 1)), Resources.Load<Sprite>(StandardDecks.PokerBack), CardTemplate.PokerSize),
             swell: 1.1f,
             DragAction.Mount);
         SampleStage.AddPrice(template, pearls, 1);

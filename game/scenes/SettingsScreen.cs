@@ -32,6 +32,8 @@ public static class SettingsScreen
         view.panel = panel;
 
         AddToggle(view, "ReduceMotion", "Reduce motion", MotionSetting.IsOn, MotionSetting.Save);
+        AddToggle(view, "FourColourSuits", "Four-colour suits", CardLook.FourColourSuits.IsOn, CardLook.FourColourSuits.Save);
+        AddToggle(view, "LargeCards", "Large cards", CardLook.LargeCards.IsOn, CardLook.LargeCards.Save);
 
         panel.SetActive(false);
         return view;

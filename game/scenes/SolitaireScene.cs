@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tide;
 using Undersea.Aids;
+using Undersea.Content;
 using Undersea.Dressing;
 using Undersea.Screens;
 using Undersea.Sound;
@@ -20,14 +21,6 @@ public static class SolitaireScene
 {
     public const string Name = "Solitaire3D";
 
-    public const float ColumnSpacing = 1.25f;
-    public const float TopRowY = 3.2f;
-    public const float ColumnsY = 1.35f;
-    public const float ColumnCardStep = 0.32f;
-
-    /// <summary>The table area that always shows (left, bottom, right, top): the piles and a column of a few cards.</summary>
-    public static readonly Vector4 TableBounds = new(-4.4f, -3.6f, 4.4f, 4.1f);
-
     /// <summary>How long the deal takes, with a little slack for the last card to land.</summary>
     private const float DealSeconds = 1.2f;
     private const float GatherSeconds = 0.9f;
@@ -39,15 +32,16 @@ public static class SolitaireScene
     {
         var camera = UnderseaStage.AddCamera(4.5f);
         AddSystem();
+        var measures = TableMeasures.For(World.Current);
 
-        var deck = AddPile("Deck", ColumnX(0), TopRowY, "pile_outline");
+        var deck = AddPile("Deck", new Vector2(measures.ColumnX(0), TableMeasures.TopRowY), "pile_outline", measures);
         var deckLayout = deck.SceneObject.AddComponent<StackLayout>();
         deckLayout.MarginalCardOffset = new Vector3(0.004f, 0.004f, -0.01f);
         deckLayout.ForcedFacing = CardFacing.FaceDown;
         deckLayout.ForcedInteractability = GroupInteractability.Inactive;
         deck.DropGates.Gates.Add(deck.SceneObject.AddComponent<BlockAllDrops>());
 
-        var waste = AddPile("Waste", ColumnX(1), TopRowY, "pile_outline");
+        var waste = AddPile("Waste", new Vector2(measures.ColumnX(1), TableMeasures.TopRowY), "pile_outline", measures);
         var wasteLayout = waste.SceneObject.AddComponent<StackLayout>();
         wasteLayout.MarginalCardOffset = new Vector3(0.004f, 0f, -0.01f);
         wasteLayout.ForcedFacing = CardFacing.FaceUp;
@@ -57,28 +51,28 @@ public static class SolitaireScene
         var scorePiles = new List<CardGroup>();
         for (var i = 0; i < 4; i++)
         {
-            var pile = AddPile($"ScoreStack{i + 1}", ColumnX(3 + i), TopRowY, "placeholder_score");
+            var pile = AddPile($"ScoreStack{i + 1}", new Vector2(measures.ColumnX(3 + i), TableMeasures.TopRowY), "placeholder_score", measures);
             var layout = pile.SceneObject.AddComponent<StackLayout>();
             layout.MarginalCardOffset = new Vector3(0f, 0f, -0.01f);
             layout.ForcedFacing = CardFacing.FaceUp;
             layout.ForcedInteractability = GroupInteractability.OnlyTopActive;
             pile.DropGates.Gates.Add(pile.SceneObject.AddComponent<SolitaireScorePileDropGate>());
             pile.DropGates.Gates.Add(pile.SceneObject.AddComponent<SolitaireSingleCardDropGate>());
-            AddHighlight(pile, layout);
+            AddHighlight(pile, layout, measures);
             scorePiles.Add(pile);
         }
 
         var columns = new List<CardGroup>();
         for (var i = 0; i < 7; i++)
         {
-            var column = AddPile($"Column{i + 1}", ColumnX(i), ColumnsY, "placeholder_column");
+            var column = AddPile($"Column{i + 1}", new Vector2(measures.ColumnX(i), measures.ColumnsY), "placeholder_column", measures);
             var layout = column.SceneObject.AddComponent<StackLayout>();
-            layout.MarginalCardOffset = new Vector3(0f, -ColumnCardStep, -0.01f);
-            layout.SecondaryCollider = AddColumnTail(column);
+            layout.MarginalCardOffset = new Vector3(0f, -measures.ColumnCardStep, -0.01f);
+            layout.SecondaryCollider = AddColumnTail(column, measures);
             column.DropGates.Gates.Add(column.SceneObject.AddComponent<SolitaireColumnDropGate>());
             var refresh = column.SceneObject.AddComponent<SolitaireColumnChangeHandler>();
             column.OnGroupChanged.AddPersistentListener(refresh, nameof(SolitaireColumnChangeHandler.Refresh));
-            AddHighlight(column, layout);
+            AddHighlight(column, layout, measures);
             columns.Add(column);
         }
 
@@ -86,22 +80,21 @@ public static class SolitaireScene
         var boardReady = setup.SceneObject.AddComponent<SolitaireBoardReadyGate>();
         boardReady.Setup = setup;
         var moves = TableAidsBar.AddMoves(setup);
-        AddDeckClick(deck, waste, boardReady, moves);
+        AddDeckClick(deck, waste, boardReady, moves, measures);
         var newGame = AddMenuBar();
         var checkWin = TableShell.Add(newGame.Transform.Parent!, setup);
-        var aids = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin, newGame, deck, waste, columns, scorePiles);
+        var aids = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin, newGame, deck, waste, columns, scorePiles, measures.CardScale);
         AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin, moves, aids.Deals);
-        AddDeckSetup(deck, setup, boardReady, aids.Keeper, aids.AutoMove);
+        AddDeckSetup(deck, setup, boardReady, aids.Keeper, aids.AutoMove, measures);
 
-        var fit = UnderseaStage.FitCamera(camera, TableBounds, backdrop: null, newGame.SceneObject, aids.Bar);
+        var fit = UnderseaStage.FitCamera(camera, measures.Bounds, backdrop: null, newGame.SceneObject, aids.Bar);
         fit.Columns = columns;
+        fit.CardHalfHeight = measures.CardSize.Y / 2f;
         fit.HoldTopEdge = true;
 
         new SceneObject("Table State").AddComponent<TableStateSection>().Groups = [deck, waste, .. columns, .. scorePiles];
         SceneDressing.Add(camera);
     }
-
-    public static float ColumnX(int index) => (index - 3) * ColumnSpacing;
 
     private static void AddSystem()
     {
@@ -112,21 +105,22 @@ public static class SolitaireScene
     }
 
     /// <summary>A pile: its drop area the size of a card, with the outline shown while it is empty.</summary>
-    private static CardGroup AddPile(string name, float x, float y, string outlineSprite)
+    private static CardGroup AddPile(string name, Vector2 position, string outlineSprite, TableMeasures measures)
     {
         var pileObject = new SceneObject(name);
-        pileObject.Transform.Position = new Vector3(x, y, 0f);
-        pileObject.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
+        pileObject.Transform.Position = new Vector3(position, 0f);
+        pileObject.AddComponent<BoxCollider2D>().Size = measures.CardSize;
         var group = pileObject.AddComponent<CardGroup>();
-        UnderseaStage.AddOutline(pileObject.Transform, Vector3.Zero, outlineSprite);
+        UnderseaStage.AddOutline(pileObject.Transform, Vector3.Zero, outlineSprite, measures.CardScale);
         return group;
     }
 
-    private static void AddHighlight(CardGroup pile, StackLayout layout)
+    private static void AddHighlight(CardGroup pile, StackLayout layout, TableMeasures measures)
     {
         var glow = new SceneObject($"{pile.SceneObject.Name} Highlight");
         // Larger than a card, so the glow still shows around the swollen card held over the pile.
-        glow.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        var scale = 1.2f * measures.CardScale;
+        glow.Transform.LocalScale = new Vector3(scale, scale, 1f);
         glow.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>("pile_highlight");
         var follow = glow.AddComponent<PileHighlight>();
         follow.Group = pile;
@@ -136,11 +130,11 @@ public static class SolitaireScene
     }
 
     /// <summary>A second drop area that follows a column's top card, so a long column takes drops at its far end.</summary>
-    private static TriggerEnterRelay AddColumnTail(CardGroup column)
+    private static TriggerEnterRelay AddColumnTail(CardGroup column, TableMeasures measures)
     {
         var tail = new SceneObject($"{column.SceneObject.Name} Tail");
         tail.Transform.Position = column.Transform.Position + Vector3.UnitZ;
-        tail.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
+        tail.AddComponent<BoxCollider2D>().Size = measures.CardSize;
         var relay = tail.AddComponent<TriggerEnterRelay>();
         relay.Relay = column;
         return relay;
@@ -155,7 +149,7 @@ public static class SolitaireScene
         return setup;
     }
 
-    private static void AddDeckClick(CardGroup deck, CardGroup waste, SolitaireBoardReadyGate boardReady, TableMoves moves)
+    private static void AddDeckClick(CardGroup deck, CardGroup waste, SolitaireBoardReadyGate boardReady, TableMoves moves, TableMeasures measures)
     {
         var flip = new SceneObject("Turn To Waste", deck.Transform).AddComponent<CardTransferOperator>();
         flip.Transition = new GroupTransition { Source = deck, Destination = waste };
@@ -175,7 +169,7 @@ public static class SolitaireScene
         // deck to the waste, cannot take the next click on the deck.
         var clickArea = new SceneObject("Deck Click", deck.Transform);
         clickArea.Transform.LocalPosition = new Vector3(0f, 0f, DeckClickZ);
-        clickArea.AddComponent<BoxCollider2D>().Size = CardTemplate.PokerSize;
+        clickArea.AddComponent<BoxCollider2D>().Size = measures.CardSize;
         var detector = clickArea.AddComponent<ClickDetector>();
         detector.ClickGates.Gates.Add(boardReady);
         detector.OnButtonClicked.AddPersistentListener(moves, nameof(TableMoves.BeginMove));
@@ -201,11 +195,11 @@ public static class SolitaireScene
         ]);
     }
 
-    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup, SolitaireBoardReadyGate boardReady, GameKeeper keeper, SolitaireAutoMove autoMove)
+    private static void AddDeckSetup(CardGroup deck, SolitaireSetup setup, SolitaireBoardReadyGate boardReady, GameKeeper keeper, SolitaireAutoMove autoMove, TableMeasures measures)
     {
         var deckSetup = new SceneObject("Deck Setup").AddComponent<DeckSetup>();
-        deckSetup.CardTemplate = MakeCardTemplate(boardReady, autoMove);
-        deckSetup.DeckDefinition = StandardDecks.Poker(Resources.Load<Sprite>);
+        deckSetup.CardTemplate = MakeCardTemplate(boardReady, autoMove, measures.CardScale);
+        deckSetup.DeckDefinition = StandardDecks.Poker(CardArt.Sprites(measures.Faces));
         deckSetup.Deck = deck;
         deckSetup.OnSetupCompleteEventChain.AddRange([
             ChainStep.Call(setup, nameof(SolitaireSetup.PreventReset)),
@@ -216,9 +210,9 @@ public static class SolitaireScene
     }
 
     /// <summary>A poker card that is dragged onto piles, while the board stands ready, and carries the cards lying on it.</summary>
-    private static SceneObject MakeCardTemplate(SolitaireBoardReadyGate boardReady, SolitaireAutoMove autoMove)
+    private static SceneObject MakeCardTemplate(SolitaireBoardReadyGate boardReady, SolitaireAutoMove autoMove, float scale)
     {
-        var template = DraggableCard.CreatePoker(swell: 1.08f);
+        var template = DraggableCard.CreatePoker(swell: 1.08f, scale);
         var detector = template.GetComponent<DragDetector>()!;
         detector.DragGates.Gates.Add(boardReady);
         var carry = template.AddComponent<SolitaireCardDragHandler>();

@@ -23,11 +23,12 @@ public static class TableAidsBar
         return moves;
     }
 
+    /// <param name="cardScale">How much larger than the standard the table's cards are, for the glows around them.</param>
     /// <returns>
     /// The bar's undo button, which the camera keeps the table clear of, the keeper of the game in
     /// progress, and the auto-move that the cards' double-click calls.
     /// </returns>
-    public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove, DealNumber Deals) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
+    public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove, DealNumber Deals) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, float cardScale)
     {
         List<CardGroup> piles = [deck, waste, .. columns, .. scorePiles];
         var controls = moves.SceneObject.AddComponent<MoveControls>();
@@ -86,15 +87,15 @@ public static class TableAidsBar
         keyboard.deck = deck;
         keyboard.waste = waste;
         keyboard.deckClick = deck.GetComponent<SolitaireDeckClickHandler>()!;
-        keyboard.focusGlow = AddGlow("Keyboard Focus", new Color(0.55f, 0.85f, 1f));
-        keyboard.pickGlow = AddGlow("Keyboard Pick", new Color(1f, 0.6f, 0.3f));
+        keyboard.focusGlow = AddGlow("Keyboard Focus", new Color(0.55f, 0.85f, 1f), cardScale);
+        keyboard.pickGlow = AddGlow("Keyboard Pick", new Color(1f, 0.6f, 0.3f), cardScale);
         checkWin.SceneObject.GetComponent<GameManager>()!.keyboard = keyboard;
         state.keyboard = keyboard;
 
         var confirm = AddNewGameConfirm(moves, checkWin, newGame);
         confirm.deals = deals;
         deals.newGame = confirm;
-        state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles);
+        state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles, cardScale);
         checkWin.SceneObject.GetComponent<GameManager>()!.dealMenu = DealControls.Add(canvas, deals);
         return (controls.undoButton.SceneObject, keeper, autoMove, deals);
     }
@@ -113,7 +114,7 @@ public static class TableAidsBar
         return confirm;
     }
 
-    private static TableHint AddHint(Transform canvas, TableMoves moves, NewGameConfirm newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles)
+    private static TableHint AddHint(Transform canvas, TableMoves moves, NewGameConfirm newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, float cardScale)
     {
         var dialog = QuestionDialog.Add("NoMoves", "No moves left", "Deal a new game, or take a move back.", ("NewDeal", "New game"), ("UndoMove", "Undo"));
         var hint = moves.SceneObject.AddComponent<TableHint>();
@@ -124,8 +125,8 @@ public static class TableAidsBar
         hint.columns = columns;
         hint.scorePiles = scorePiles;
         hint.hintButton = UnderseaStage.AddButton(canvas, "Hint", "Hint", new Vector2(0f, 1f), new Vector2(40f + 2f * ButtonSize.X, -16f), ButtonSize);
-        hint.cardGlow = AddGlow("Hint Card", HintColor);
-        hint.targetGlow = AddGlow("Hint Target", HintColor);
+        hint.cardGlow = AddGlow("Hint Card", HintColor, cardScale);
+        hint.targetGlow = AddGlow("Hint Target", HintColor, cardScale);
         hint.noMovesPanel = dialog.Panel;
         hint.newDealButton = dialog.Yes;
         hint.undoButton = dialog.No;
@@ -134,10 +135,12 @@ public static class TableAidsBar
 
     private static readonly Color HintColor = new(1f, 0.9f, 0.4f);
 
-    private static SceneObject AddGlow(string name, Color tint)
+    /// <summary>A glow around a card <paramref name="cardScale"/> times the standard size.</summary>
+    private static SceneObject AddGlow(string name, Color tint, float cardScale)
     {
         var glow = new SceneObject(name);
-        glow.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+        var scale = 1.25f * cardScale;
+        glow.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var sprite = glow.AddComponent<SpriteRenderer>();
         sprite.Sprite = Resources.Load<Sprite>("pile_highlight");
         sprite.Color = tint;

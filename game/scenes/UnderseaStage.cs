@@ -77,11 +77,12 @@ public static class UnderseaStage
         return canvas;
     }
 
-    /// <summary>The mark of a card's place on a pile, just behind the cards that lie there.</summary>
-    public static void AddOutline(Transform pile, Vector3 localPosition, string sprite = "pile_outline")
+    /// <summary>The mark of a card's place on a pile, just behind the cards that lie there, for cards <paramref name="scale"/> times the standard size.</summary>
+    public static void AddOutline(Transform pile, Vector3 localPosition, string sprite = "pile_outline", float scale = 1f)
     {
         var outline = new SceneObject("Outline", pile);
         outline.Transform.LocalPosition = localPosition + new Vector3(0f, 0f, 0.05f);
+        outline.Transform.LocalScale = new Vector3(scale, scale, 1f);
         outline.AddComponent<SpriteRenderer>().Sprite = Resources.Load<Sprite>(sprite);
     }
 

@@ -62,6 +62,58 @@ public sealed class SceneFitTests
         }
     }
 
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void LargeCardsShowLargerAndTheLongestColumnStillFansInsideTheWindow(int width, int height)
+    {
+        var standardTable = DealtTable(width, height, largeCards: false);
+        var standard = CardWidthOnScreen(standardTable);
+        standardTable.DestroyAll();
+        var test = DealtTable(width, height, largeCards: true);
+        try
+        {
+            Assert.True(CardWidthOnScreen(test) >= 1.2f * standard, $"a large card is {CardWidthOnScreen(test):F0} px wide, a standard one {standard:F0} px");
+
+            // The longest a column can grow: six cards face down under a run from King to Ace.
+            var deck = test.Scene.Find("Deck")!.GetComponent<Velmora.CardGroup>()!;
+            var column = test.Scene.Find("Column7")!.GetComponent<Velmora.CardGroup>()!;
+            while (column.MountedCards.Count < 19)
+            {
+                var card = deck.MountedCards[^1];
+                deck.UnMount(card);
+                column.Mount(card);
+                card.SetFacing(Velmora.CardFacing.FaceUp, true);
+            }
+            test.StepSeconds(3);
+            AssertWorldInsideAndClearOfUi(test, "Solitaire3D with large cards and a long column");
+            Assert.Empty(test.Errors);
+        }
+        finally
+        {
+            test.DestroyAll();
+        }
+    }
+
+    private static TestWorld DealtTable(int width, int height, bool largeCards)
+    {
+        var test = new TestWorld(width, height);
+        Undersea.Progress.CardLook.LargeCards.Save(test.World, largeCards);
+        test.WithScene(SolitaireScene.Build, SolitaireScene.Name);
+        test.StepSeconds(3);
+        return test;
+    }
+
+    /// <summary>How wide the top card of the first column shows, in window pixels.</summary>
+    private static float CardWidthOnScreen(TestWorld test)
+    {
+        test.World.MakeCurrent();
+        var column = test.Scene.Find("Column1")!.GetComponent<Velmora.CardGroup>()!;
+        var face = column.MountedCards[^1].SceneObject.GetComponentsInChildren<SpriteRenderer>().First(r => r.SceneObject.Name == Velmora.CardTemplate.FaceImageName);
+        return face.BoundsOnScreen(test.World.Cameras.Main!).Width;
+    }
+
     /// <summary>The gallery is checked page by page; every other scene has one view.</summary>
     private static IEnumerable<string> Pages(TestWorld test)
     {

@@ -20,6 +20,8 @@ public sealed class SettingsPanelTests : IDisposable
 
     [Theory]
     [InlineData("ReduceMotion", "reduceMotion")]
+    [InlineData("FourColourSuits", "fourColourSuits")]
+    [InlineData("LargeCards", "largeCards")]
     public void ASettingFlippedOnThePanelIsSavedAndShowsSoInTheNextRun(string row, string key)
     {
         var first = OpenMenu();
