@@ -27,6 +27,11 @@ public class DealNumber : Component
 
     public void ForgetRequest() => _requested = null;
 
+    public bool HasRequest => _requested is not null;
+
+    /// <summary>A deal number drawn at random from the shared generator.</summary>
+    public static int NewNumber() => Rng.Range(1, Largest + 1);
+
     /// <summary>Orders the deck for the next deal: by suit and rank, then by the deal's own shuffle.</summary>
     public void Arrange()
     {
@@ -35,7 +40,7 @@ public class DealNumber : Component
             Current = 0;
             return;
         }
-        Current = _requested ?? Rng.Range(1, Largest + 1);
+        Current = _requested ?? NewNumber();
         _requested = null;
         var sorted = deck.MountedCards.OrderBy(card => SolitaireRules.PokerCardOf(card).Suit).ThenBy(card => SolitaireRules.PokerCardOf(card).Rank).ToList();
         deck.MountedCards = [.. DealShuffle.Order(Current, sorted.Count).Select(at => sorted[at])];

@@ -18,6 +18,8 @@ public class GameKeeper : Component
     public GameClock clock = null!;
     public CheckWin checkWin = null!;
     public DealNumber deals = null!;
+    public TableDealer dealer = null!;
+    public DeckDraw draw = null!;
 
     /// <summary>Every pile of the table; cards are found in them by name.</summary>
     public List<CardGroup> piles = [];
@@ -37,10 +39,12 @@ public class GameKeeper : Component
             deals.Request(asked);
         start.Deal = null;
         if (!start.TakeFreshDeal() && TryContinue())
+        {
+            dealer.Settle();
             return;
+        }
         moves.StartOver();
-        deals.Arrange();
-        setup.DealCards();
+        dealer.Deal();
     }
 
     /// <summary>Saves the table as it stands; not while cards are being gathered or dealt.</summary>
@@ -103,6 +107,7 @@ public class GameKeeper : Component
         return new SavedGame
         {
             Deal = deals.Current,
+            Draw = draw.Count,
             Moves = moves.Moves,
             Seconds = clock.Seconds,
             Piles = piles.ToDictionary(pile => pile.SceneObject.Name, pile => pile.MountedCards.Select(card => new SavedGame.PlacedCard(SavedGame.NameOf(card), card.Facing == CardFacing.FaceUp)).ToList()),
@@ -164,6 +169,7 @@ public class GameKeeper : Component
             moves.Restore(game.Moves, undo, redo, () => LayOut(layout));
             clock.Seconds = game.Seconds;
             deals.Current = game.Deal ?? 0;
+            draw.Use(game.Draw);
             return true;
         }
         catch (FormatException ex)

@@ -7,7 +7,7 @@ namespace Undersea.Aids;
 
 /// <summary>
 /// The game in progress as it is kept between runs: every pile's cards from bottom to top with their
-/// facing, the moves, the clock and the undo and redo steps. Cards are named by suit and rank
+/// facing, the cards a deck click turns, the moves, the clock and the undo and redo steps. Cards are named by suit and rank
 /// ("Hearts 9"), piles by their object's name. <see cref="Parse"/> refuses a file of another version
 /// or one that does not hold each of the 52 cards exactly once.
 /// </summary>
@@ -26,6 +26,9 @@ public sealed record SavedGame
 
     /// <summary>The number of the deal on the table, when it has one.</summary>
     public int? Deal { get; init; }
+
+    /// <summary>Cards one deck click turns in this game (1 or 3); a game saved before there was a choice turned one.</summary>
+    public int Draw { get; init; } = 1;
 
     public int Moves { get; init; }
 
@@ -71,6 +74,8 @@ public sealed record SavedGame
         // Never written so, and a clock of infinity or below zero would show and count as nonsense.
         if (game.Moves < 0 || !double.IsFinite(game.Seconds) || game.Seconds < 0)
             throw new FormatException($"its moves ({game.Moves}) or its clock ({game.Seconds} s) are out of range");
+        if (!DeckDraw.IsValid(game.Draw))
+            throw new FormatException($"its deck turns {game.Draw} cards at a time, not 1 or 3");
         var cards = game.Piles.Values.SelectMany(pile => pile).Select(placed => placed.Card).ToList();
         if (cards.Count != cardCount || cards.Distinct().Count() != cardCount)
             throw new FormatException($"it holds {cards.Distinct().Count()} different cards in {cards.Count} places, not {cardCount}");

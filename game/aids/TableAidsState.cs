@@ -4,7 +4,7 @@ using Velmora;
 
 namespace Undersea.Aids;
 
-/// <summary>The game in progress in the state document: the moves made, the clock's whole seconds, the steps undo and redo can take, and the lit hint.</summary>
+/// <summary>The game in progress in the state document: the deal, the cards a deck click turns, the moves made, the clock's whole seconds, the steps undo and redo can take, and the lit hint.</summary>
 public class TableAidsState : Component, IStateFields
 {
     public TableMoves moves = null!;
@@ -12,11 +12,13 @@ public class TableAidsState : Component, IStateFields
     public TableHint hint = null!;
     public DealNumber deals = null!;
     public KeyboardPlay keyboard = null!;
+    public DeckDraw draw = null!;
 
     public void Write(Utf8JsonWriter writer, World world)
     {
         writer.WriteStartObject();
         writer.WriteNumber("deal", deals.Current);
+        writer.WriteNumber("draw", draw.Count);
         writer.WriteNumber("moves", moves.Moves);
         writer.WriteNumber("seconds", clock.WholeSeconds);
         writer.WriteNumber("undo", moves.UndoCount);

@@ -21,8 +21,6 @@ public static class SolitaireScene
 {
     public const string Name = "Solitaire3D";
 
-    /// <summary>How long the deal takes, with a little slack for the last card to land.</summary>
-    private const float DealSeconds = 1.2f;
     private const float GatherSeconds = 0.9f;
 
     /// <summary>Nearer the camera than a full deck's top card and a card turned from it, farther than a dragged card.</summary>
@@ -42,7 +40,7 @@ public static class SolitaireScene
         deck.DropGates.Gates.Add(deck.SceneObject.AddComponent<BlockAllDrops>());
 
         var waste = AddPile("Waste", new Vector2(measures.ColumnX(1), TableMeasures.TopRowY), "pile_outline", measures);
-        var wasteLayout = waste.SceneObject.AddComponent<StackLayout>();
+        var wasteLayout = waste.SceneObject.AddComponent<WasteFanLayout>();
         wasteLayout.MarginalCardOffset = new Vector3(0.004f, 0f, -0.01f);
         wasteLayout.ForcedFacing = CardFacing.FaceUp;
         wasteLayout.ForcedInteractability = GroupInteractability.OnlyTopActive;
@@ -84,7 +82,7 @@ public static class SolitaireScene
         var newGame = AddMenuBar();
         var checkWin = TableShell.Add(newGame.Transform.Parent!, setup);
         var aids = TableAidsBar.Add(newGame.Transform.Parent!, moves, checkWin, newGame, deck, waste, columns, scorePiles, measures.CardScale);
-        AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin, moves, aids.Deals);
+        AddBoardReset(setup, deck, waste, columns, scorePiles, checkWin, moves, aids.Dealer);
         AddDeckSetup(deck, setup, boardReady, aids.Keeper, aids.AutoMove, measures);
 
         var fit = UnderseaStage.FitCamera(camera, measures.Bounds, backdrop: null, newGame.SceneObject, aids.Bar);
@@ -176,7 +174,7 @@ public static class SolitaireScene
         detector.OnButtonClicked.AddPersistentListener(click, nameof(SolitaireDeckClickHandler.FlipOrReset));
     }
 
-    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, CheckWin checkWin, TableMoves moves, DealNumber deals)
+    private static void AddBoardReset(SolitaireSetup setup, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, CheckWin checkWin, TableMoves moves, TableDealer dealer)
     {
         var gather = new SceneObject("Gather Into Deck", setup.Transform).AddComponent<ShuffleOperator>();
         gather.Deck = deck;
@@ -189,9 +187,8 @@ public static class SolitaireScene
             // Once the old cards are gathered in, the old win is forgotten, so the new deal can be won again.
             ChainStep.Call(checkWin, nameof(CheckWin.StartOver)),
             ChainStep.Call(moves, nameof(TableMoves.StartOver)),
-            ChainStep.Call(deals, nameof(DealNumber.Arrange)),
-            ChainStep.Call(setup, nameof(SolitaireSetup.DealCards), DealSeconds),
-            ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
+            // The dealer opens the board again once the new cards are down.
+            ChainStep.Call(dealer, nameof(TableDealer.Deal)),
         ]);
     }
 
@@ -203,9 +200,8 @@ public static class SolitaireScene
         deckSetup.Deck = deck;
         deckSetup.OnSetupCompleteEventChain.AddRange([
             ChainStep.Call(setup, nameof(SolitaireSetup.PreventReset)),
-            // A game saved in progress is laid out instead of a new deal.
-            ChainStep.Call(keeper, nameof(GameKeeper.DealOrContinue), DealSeconds),
-            ChainStep.Call(setup, nameof(SolitaireSetup.AllowReset)),
+            // A game saved in progress is laid out instead of a new deal; either way the board opens after.
+            ChainStep.Call(keeper, nameof(GameKeeper.DealOrContinue)),
         ]);
     }
 

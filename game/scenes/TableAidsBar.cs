@@ -28,7 +28,7 @@ public static class TableAidsBar
     /// The bar's undo button, which the camera keeps the table clear of, the keeper of the game in
     /// progress, and the auto-move that the cards' double-click calls.
     /// </returns>
-    public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove, DealNumber Deals) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, float cardScale)
+    public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove, TableDealer Dealer) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, float cardScale)
     {
         List<CardGroup> piles = [deck, waste, .. columns, .. scorePiles];
         var controls = moves.SceneObject.AddComponent<MoveControls>();
@@ -43,6 +43,16 @@ public static class TableAidsBar
 
         var deals = moves.SceneObject.AddComponent<DealNumber>();
         deals.deck = deck;
+
+        var draw = moves.SceneObject.AddComponent<DeckDraw>();
+        draw.flip = deck.GetComponent<SolitaireDeckClickHandler>()!.FlipHandler;
+        draw.wasteLayout = waste.GetComponent<WasteFanLayout>()!;
+
+        var dealer = moves.SceneObject.AddComponent<TableDealer>();
+        dealer.setup = moves.Setup;
+        dealer.deals = deals;
+        dealer.draw = draw;
+        dealer.waitPanel = NoticeBox.Add("Finding", "Finding a winnable deal…").Panel;
 
         var status = moves.SceneObject.AddComponent<TableStatus>();
         status.deals = deals;
@@ -62,7 +72,10 @@ public static class TableAidsBar
         keeper.checkWin = checkWin;
         keeper.piles = piles;
         keeper.deals = deals;
+        keeper.dealer = dealer;
+        keeper.draw = draw;
         state.deals = deals;
+        state.draw = draw;
 
         var results = moves.SceneObject.AddComponent<GameResults>();
         results.checkWin = checkWin;
@@ -97,7 +110,7 @@ public static class TableAidsBar
         deals.newGame = confirm;
         state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles, cardScale);
         checkWin.SceneObject.GetComponent<GameManager>()!.dealMenu = DealControls.Add(canvas, deals);
-        return (controls.undoButton.SceneObject, keeper, autoMove, deals);
+        return (controls.undoButton.SceneObject, keeper, autoMove, dealer);
     }
 
     private static NewGameConfirm AddNewGameConfirm(TableMoves moves, CheckWin checkWin, UiButton newGame)

@@ -61,6 +61,7 @@ public sealed class SavedGameTests : IDisposable
         { """{"version": 0, "piles": {}}""", "another version" },
         { """{"version": 1, "piles": {"Deck": [{"card": "Hearts 1", "up": false}]}}""", "not 52" },
         { """{"version": 1, "piles": {"Nowhere": []}}""", "not 52" },
+        { """{"version": 1, "draw": 2, "piles": {}}""", "turns 2 cards" },
     };
 
     [Theory]
