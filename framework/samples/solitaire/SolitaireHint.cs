@@ -4,7 +4,8 @@ namespace Velmora;
 /// Chooses one useful legal move for the hint: first a card to a score pile, then a move that turns
 /// up a face-down card or empties a column for a King, then a waste card to a column; never the move
 /// that only takes back the last one. Without one it points at the deck while the deck or the waste
-/// has a card that can go somewhere; else there are no moves left.
+/// has a card that can go somewhere; then a run split off a column, then a card back from a score
+/// pile onto a column; else there are no moves left.
 /// </summary>
 public sealed class SolitaireHint
 {
@@ -42,6 +43,20 @@ public sealed class SolitaireHint
             return new Move(Waste.Get(), forWaste);
         if (Deck.MountedCards.Concat(Waste.MountedCards).Any(CanGoSomewhere))
             return new Move(null, Deck);
+        // Moves that turn up nothing still count, or the table would say no moves are left while it can be won.
+        foreach (var column in Columns)
+        {
+            foreach (var card in column.MountedCards.SkipWhile(card => !IsFaceUp(card)).Skip(1))
+            {
+                if (SolitaireRules.FirstPileTaking(Columns, card) is { } target && !Reverses(lastStep, card, target))
+                    return new Move(card, target);
+            }
+        }
+        foreach (var top in ScorePiles.Select(pile => pile.Get()).Where(IsFaceUp))
+        {
+            if (SolitaireRules.FirstPileTaking(Columns, top!) is { } target && !Reverses(lastStep, top!, target))
+                return new Move(top, target);
+        }
         return null;
     }
 
