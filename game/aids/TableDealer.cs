@@ -33,7 +33,8 @@ public class TableDealer : Component
     /// <summary>Raised when the board stands ready after a deal or a continued game.</summary>
     public event Action? Ready;
 
-    public bool IsFinding => _cancel is not null;
+    /// <summary>The search for a winnable deal while one runs, else null.</summary>
+    public Task<WinnableDealSearch.Pick>? Search { get; private set; }
 
     /// <summary>Deals a new game, once a winnable one is found when that is asked for.</summary>
     public void Deal() => StartRoutine(FindAndDeal());
@@ -52,7 +53,7 @@ public class TableDealer : Component
             var count = draw.Count;
             _cancel = new CancellationTokenSource();
             var token = _cancel.Token;
-            var search = Task.Run(() => WinnableDealSearch.Find(candidates, count, PerTry, Total, token));
+            var search = Search = Task.Run(() => WinnableDealSearch.Find(candidates, count, PerTry, Total, token));
             var started = Time.UnscaledTime;
             try
             {
@@ -68,6 +69,7 @@ public class TableDealer : Component
                 waitPanel.SetActive(false);
                 _cancel.Dispose();
                 _cancel = null;
+                Search = null;
             }
             Take(search);
         }

@@ -53,7 +53,35 @@ internal sealed class SolitaireTable : IDisposable
 
     public IEnumerable<CardGroup> AllGroups => [Deck, Waste, .. Columns, .. ScorePiles];
 
-    public void WaitForDeal() => Test.StepSeconds(1.8);
+    public TablePiles Piles => new(Deck, Waste, Columns, ScorePiles);
+
+    /// <summary>Plays one of the solver's moves as a player would: the card dragged onto its pile, or a click on the deck.</summary>
+    public void Play(TableMove move)
+    {
+        if (move.Kind != TableMoveKind.Cards)
+        {
+            ClickDeck();
+            return;
+        }
+        var piles = Piles;
+        Drag(piles.CardOf(move) ?? throw new InvalidOperationException($"no card for {move}"), piles[move.To]);
+    }
+
+    public TableDealer Dealer => Test.Scene.Find("Moves")!.GetComponent<TableDealer>()!;
+
+    public void WaitForDeal()
+    {
+        Test.StepSeconds(0.1);
+        FinishSearch();
+        Test.StepSeconds(1.8);
+    }
+
+    /// <summary>Waits for the dealer's search for a winnable deal, when one runs, and lets the table take its answer.</summary>
+    public void FinishSearch()
+    {
+        Dealer.Search?.Wait();
+        Test.StepSeconds(0.1);
+    }
 
     /// <summary>Every card of the table as its pile, its index there and its facing.</summary>
     public List<(string Pile, int Index, PokerSuit Suit, int Rank, bool FaceUp)> Placement() =>
