@@ -73,7 +73,7 @@ internal sealed class SolitaireTable : IDisposable
     {
         Test.StepSeconds(0.1);
         FinishSearch();
-        Test.StepSeconds(1.8);
+        Test.StepSeconds(1.6);
     }
 
     /// <summary>Waits for the dealer's search for a winnable deal, when one runs, and lets the table take its answer.</summary>
