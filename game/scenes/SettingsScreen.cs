@@ -34,6 +34,8 @@ public static class SettingsScreen
         AddToggle(view, "ReduceMotion", "Reduce motion", MotionSetting.IsOn, MotionSetting.Save);
         AddToggle(view, "FourColourSuits", "Four-colour suits", CardLook.FourColourSuits.IsOn, CardLook.FourColourSuits.Save);
         AddToggle(view, "LargeCards", "Large cards", CardLook.LargeCards.IsOn, CardLook.LargeCards.Save);
+        AddToggle(view, "DrawThree", "Draw three", PlaySettings.DrawThree, PlaySettings.SaveDrawThree);
+        AddToggle(view, "WinnableDeals", "Winnable deals only", PlaySettings.WinnableDealsOnly, PlaySettings.SaveWinnableDealsOnly);
 
         panel.SetActive(false);
         return view;

@@ -22,6 +22,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData("ReduceMotion", "reduceMotion")]
     [InlineData("FourColourSuits", "fourColourSuits")]
     [InlineData("LargeCards", "largeCards")]
+    [InlineData("DrawThree", "drawThree")]
+    [InlineData("WinnableDeals", "winnableDeals")]
     public void ASettingFlippedOnThePanelIsSavedAndShowsSoInTheNextRun(string row, string key)
     {
         var first = OpenMenu();
