@@ -7,15 +7,24 @@ namespace Velmora;
 /// unlimited passes through the deck, cards may come back from the score piles. A depth-first search
 /// over a compact copy of the table: always-safe score-pile moves are made at once, positions already
 /// searched are skipped (columns hashed without regard to their order), and the deck is seen as the set
-/// of waste cards a few clicks can bring to the top. An answer is winnable with a line that wins,
-/// unwinnable once every reachable position has been searched, or unknown when the budget ran out.
-/// One solver serves one search at a time; it keeps its buffers for the next.
+/// of waste cards a few clicks can bring to the top. Moves that turn up a face-down card are tried
+/// first. An answer is winnable with a line that wins, unwinnable once every reachable position has
+/// been searched, or unknown when the budget ran out. One solver serves one search at a time; it keeps
+/// its buffers for the next.
 /// </summary>
 public sealed class KlondikeSolver
 {
     private const int Cards = KlondikeDeal.CardCount;
     private const int Columns = KlondikeLayout.ColumnCount;
     private const int Ranks = SolitaireRules.King;
+    private const int Suits = 4;
+
+    // Room for one column: six face-down cards under a whole suit's run, with some to spare.
+    private const int ColumnRoom = 32;
+
+    // The most moves one position can offer: every talon card onto two columns or a score pile,
+    // every face-up card of every column onto two columns, four cards back from the score piles.
+    private const int MaxMovesPerPosition = 3 * 24 + 2 * 19 * Columns + 2 * Suits;
 
     private const int ColumnToScore = 0;
     private const int WasteToScore = 1;
@@ -23,13 +32,18 @@ public sealed class KlondikeSolver
     private const int ColumnToColumn = 3;
     private const int ScoreToColumn = 4;
 
-    private static readonly ulong[] ColumnKeys = Keys(Cards * Cards, 1);
+    private const int MoveBits = 0xFFFFFF;
+
+    private static readonly ulong[] ColumnKeys = Keys(ColumnRoom * Cards, 1);
     private static readonly ulong[] TalonKeys = Keys(Cards, 2);
     private static readonly ulong[] WasteCountKeys = Keys(Cards + 1, 3);
+    private static readonly ulong[] HiddenKeys = Keys(ColumnRoom, 4);
+    private static readonly ulong[] PendingKeys = Keys(Cards, 5);
     private static readonly PokerSuit[] SuitOrder = [PokerSuit.Hearts, PokerSuit.Spades, PokerSuit.Clubs, PokerSuit.Diamonds];
 
     private readonly int _draw;
-    private readonly byte[][] _columns = [.. Enumerable.Range(0, Columns).Select(_ => new byte[Cards])];
+    private readonly bool _shortcuts;
+    private readonly byte[] _tableau = new byte[Columns * ColumnRoom];
     private readonly int[] _length = new int[Columns];
     private readonly int[] _hidden = new int[Columns];
     private readonly ulong[] _columnHash = new ulong[Columns];
@@ -37,20 +51,36 @@ public sealed class KlondikeSolver
     private int _talonLength;
     private int _wasteCount;
     private ulong _talonHash;
-    private readonly int[] _scored = new int[SuitOrder.Length];
+    private readonly int[] _scored = new int[Suits];
     private readonly PositionSet _seen = new();
+    private readonly HomeReach _homeReach = new();
     private int[] _moves = new int[4096];
-    private int[] _frameEnd = new int[512];
+    private int[] _frameStart = new int[512];
     private int[] _frameNext = new int[512];
     private int[] _pathMove = new int[512];
     private int[] _pathUndo = new int[512];
+    private int[] _pathPending = new int[512];
+
+    // The column whose top card was put there to be used at once, or -1: the next move covers it or
+    // puts down another such card. See PendingAfter.
+    private int _pending;
 
     /// <param name="draw">Cards one deck click turns: 1 or 3.</param>
     public KlondikeSolver(int draw)
+        : this(draw, shortcuts: true)
+    {
+    }
+
+    /// <param name="shortcuts">
+    /// False tries every move that could matter, makes none at once and calls no table lost before
+    /// searching it all: far slower, to check the shortcuts against.
+    /// </param>
+    internal KlondikeSolver(int draw, bool shortcuts)
     {
         if (draw is not (1 or 3))
             throw new ArgumentOutOfRangeException(nameof(draw), draw, "the deck turns one or three cards");
         _draw = draw;
+        _shortcuts = shortcuts;
     }
 
     public int Draw => _draw;
@@ -59,42 +89,97 @@ public sealed class KlondikeSolver
     public SolveResult Solve(KlondikeLayout layout, TimeSpan budget, long maxNodes = long.MaxValue)
     {
         var clock = Stopwatch.StartNew();
+        var deadline = budget.Ticks == long.MaxValue ? long.MaxValue : budget.Ticks;
         Load(layout);
+        _pending = -1;
         _seen.Clear();
         _seen.Add(Hash());
         long nodes = 0;
         var depth = 0;
-        if (IsWon())
-            return new SolveResult(SolveOutcome.Winnable, [], 0, clock.Elapsed);
+        if (IsPlainlyWon())
+            return new SolveResult(SolveOutcome.Winnable, Line(layout, Finish(depth)), 0, clock.Elapsed);
+        if (_shortcuts && !_homeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+            return new SolveResult(SolveOutcome.Unwinnable, [], 0, clock.Elapsed);
         Generate(depth);
         while (true)
         {
-            if (_frameNext[depth] == _frameEnd[depth])
+            if (_frameNext[depth] == _frameStart[depth])
             {
                 if (depth == 0)
                     return new SolveResult(SolveOutcome.Unwinnable, [], nodes, clock.Elapsed);
                 depth--;
                 Undo(_pathMove[depth], _pathUndo[depth]);
+                _pending = _pathPending[depth];
                 continue;
             }
-            var move = _moves[_frameNext[depth]++];
+            var move = _moves[--_frameNext[depth]] & MoveBits;
             var undo = Do(move);
+            var pending = _pending;
+            _pending = PendingAfter(move);
             if (!_seen.Add(Hash()))
             {
                 Undo(move, undo);
+                _pending = pending;
                 continue;
             }
             nodes++;
-            if ((nodes & 255) == 0 && (clock.Elapsed > budget || nodes >= maxNodes))
+            if ((nodes & 1023) == 0 && (clock.Elapsed.Ticks > deadline || nodes >= maxNodes))
                 return new SolveResult(SolveOutcome.Unknown, [], nodes, clock.Elapsed);
             EnsureDepth(depth + 1);
             _pathMove[depth] = move;
             _pathUndo[depth] = undo;
+            _pathPending[depth] = pending;
             depth++;
-            if (IsWon())
-                return new SolveResult(SolveOutcome.Winnable, Line(layout, depth), nodes, clock.Elapsed);
+            if (IsPlainlyWon())
+                return new SolveResult(SolveOutcome.Winnable, Line(layout, Finish(depth)), nodes, clock.Elapsed);
+            // Only a move that covers a card can leave a card no way home.
+            if (_shortcuts && (move & 15) is not (ColumnToScore or WasteToScore) && !_homeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+            {
+                _frameStart[depth] = _frameNext[depth] = _frameNext[depth - 1];
+                continue;
+            }
             Generate(depth);
         }
+    }
+
+    // With no face-down card left (and, in draw three, no talon) the table is won: the lowest card not
+    // yet home lies on top of its column, since the cards on it would be lower, or in a talon that
+    // draw one can always bring to the top; and the card below it in its suit is home, being lower.
+    private bool IsPlainlyWon()
+    {
+        for (var col = 0; col < Columns; col++)
+        {
+            if (_hidden[col] > 0)
+                return false;
+        }
+        return _draw == 1 || _talonLength == 0;
+    }
+
+    // Plays the cards home from a plainly won table, lowest first, onto the path; returns its depth.
+    private int Finish(int depth)
+    {
+        while (!IsWon())
+        {
+            EnsureDepth(depth + 1);
+            var move = -1;
+            for (var col = 0; col < Columns && move < 0; col++)
+            {
+                var top = Top(col);
+                if (top >= 0 && ScoreTakes(top))
+                    move = Encode(ColumnToScore, col);
+            }
+            for (var q = 1; q <= _talonLength && move < 0; q++)
+            {
+                if (ScoreTakes(_talon[q - 1]))
+                    move = Encode(WasteToScore, q);
+            }
+            if (move < 0)
+                throw new InvalidOperationException("a table with every card face up found no card to send home");
+            _pathMove[depth] = move;
+            _pathUndo[depth] = Do(move);
+            depth++;
+        }
+        return depth;
     }
 
     // The path's moves in the table's own terms, played out on a copy of the starting table so each
@@ -140,7 +225,7 @@ public sealed class KlondikeSolver
         return line;
     }
 
-    private void BringToTop(KlondikeLayout table, int wasteCount, Action<TableMove> play)
+    private static void BringToTop(KlondikeLayout table, int wasteCount, Action<TableMove> play)
     {
         var deck = table.Piles[KlondikeLayout.Deck];
         var waste = table.Piles[KlondikeLayout.Waste];
@@ -198,6 +283,8 @@ public sealed class KlondikeSolver
         for (var col = 0; col < Columns; col++)
         {
             var pile = layout.Piles[KlondikeLayout.FirstColumn + col];
+            if (pile.Count > ColumnRoom)
+                throw new ArgumentException($"column {col + 1} holds more cards than a Klondike column can");
             _length[col] = 0;
             _hidden[col] = 0;
             _columnHash[col] = 0;
@@ -225,7 +312,7 @@ public sealed class KlondikeSolver
         _wasteCount = waste.Count;
 
         Array.Clear(_scored);
-        var claimed = new bool[SuitOrder.Length];
+        var claimed = new bool[Suits];
         for (var p = KlondikeLayout.FirstScorePile; p < KlondikeLayout.PileCount; p++)
         {
             var pile = layout.Piles[p];
@@ -255,31 +342,43 @@ public sealed class KlondikeSolver
 
     private bool IsWon() => _scored[0] + _scored[1] + _scored[2] + _scored[3] == Cards;
 
-    // The waste count matters only in draw three: in draw one every talon card can be brought to the top.
+    // A card from a score pile, and in draw one from the talon, goes to a column only to hold another
+    // card, or, from a score pile, to let the card under it come back too: anything else it could do
+    // there it could do from where it was. Until then the move can wait, as the card it covers stays
+    // covered, so a winning line can always be reordered to put such cards down just before their
+    // use, each right after the other (draw three cannot wait: its talon shifts as a card leaves).
+    private bool IsHolding(int move) => (move & 15) == ScoreToColumn || ((move & 15) == WasteToColumn && _draw == 1);
+
+    private int PendingAfter(int move) => _shortcuts && IsHolding(move) ? (move >> 10) & 63 : -1;
+    // The talon's cards keep their order, so the set left fixes it. The waste count matters only in
+    // draw three: in draw one every talon card can be brought to the top. A column is its cards and
+    // how many of them lie face down.
     private ulong Hash()
     {
         var hash = _draw == 1 ? _talonHash : _talonHash ^ WasteCountKeys[_wasteCount];
         for (var col = 0; col < Columns; col++)
-            hash += Mix(_columnHash[col] + 0x2545F4914F6CDD1DUL);
-        return hash;
+            hash += Mix(_columnHash[col] + HiddenKeys[_hidden[col]]);
+        return _pending < 0 ? hash : hash ^ PendingKeys[Top(_pending)];
     }
 
     private void Push(int col, int card)
     {
         var at = _length[col]++;
-        _columns[col][at] = (byte)card;
+        _tableau[col * ColumnRoom + at] = (byte)card;
         _columnHash[col] += ColumnKeys[at * Cards + card];
     }
 
     private int Pop(int col)
     {
         var at = --_length[col];
-        int card = _columns[col][at];
+        int card = _tableau[col * ColumnRoom + at];
         _columnHash[col] -= ColumnKeys[at * Cards + card];
         return card;
     }
 
-    private int Top(int col) => _length[col] == 0 ? -1 : _columns[col][_length[col] - 1];
+    private int CardAt(int col, int index) => _tableau[col * ColumnRoom + index];
+
+    private int Top(int col) => _length[col] == 0 ? -1 : _tableau[col * ColumnRoom + _length[col] - 1];
 
     private bool ScoreTakes(int card) => _scored[SuitOf(card)] == RankOf(card) - 1;
 
@@ -289,8 +388,8 @@ public sealed class KlondikeSolver
         return top < 0 ? RankOf(card) == Ranks : RankOf(top) == RankOf(card) + 1 && IsRed(top) != IsRed(card);
     }
 
-    // Nothing could need this card in a column: every card that could lie on it, and every card that
-    // could lie on those, is on a score pile already (or it is an Ace or a Two).
+    // Nothing could need this card in a column: the cards that could lie on it are home, and so are
+    // the cards that could lie on those, so none of them need come back down to hold another.
     private bool IsSafeToScore(int card)
     {
         var rank = RankOf(card);
@@ -298,7 +397,7 @@ public sealed class KlondikeSolver
             return true;
         var suit = SuitOf(card);
         var red = IsRed(card);
-        for (var other = 0; other < SuitOrder.Length; other++)
+        for (var other = 0; other < Suits; other++)
         {
             if (other == suit)
                 continue;
@@ -312,28 +411,27 @@ public sealed class KlondikeSolver
 
     private void EnsureDepth(int depth)
     {
-        if (depth < _frameEnd.Length)
+        if (depth < _frameStart.Length)
             return;
-        var size = _frameEnd.Length * 2;
-        Array.Resize(ref _frameEnd, size);
+        var size = _frameStart.Length * 2;
+        Array.Resize(ref _frameStart, size);
         Array.Resize(ref _frameNext, size);
         Array.Resize(ref _pathMove, size);
         Array.Resize(ref _pathUndo, size);
+        Array.Resize(ref _pathPending, size);
     }
 
     private static int Encode(int kind, int a, int b = 0, int c = 0) => kind | a << 4 | b << 10 | c << 16;
 
-    private void Add(ref int end, int move)
-    {
-        if (end == _moves.Length)
-            Array.Resize(ref _moves, _moves.Length * 2);
-        _moves[end++] = move;
-    }
+    // A move with the priority it is tried at, higher first.
+    private void Add(ref int end, int priority, int move) => _moves[end++] = priority << 24 | move;
 
     // The waste counts at which a talon card lies on top after some clicks: now, after each further
     // turn of this pass, and after each turn of a pass begun anew.
     private ulong ReachableWasteCounts()
     {
+        if (_draw == 1)
+            return ((1UL << _talonLength) - 1) << 1;
         ulong reachable = 0;
         if (_wasteCount > 0)
             reachable |= 1UL << _wasteCount;
@@ -352,41 +450,73 @@ public sealed class KlondikeSolver
 
     private void Generate(int depth)
     {
-        var start = depth == 0 ? 0 : _frameEnd[depth - 1];
+        var start = depth == 0 ? 0 : _frameNext[depth - 1];
+        if (start + MaxMovesPerPosition > _moves.Length)
+            Array.Resize(ref _moves, _moves.Length * 2);
         var end = start;
-        _frameNext[depth] = start;
-
-        if (AddSafeMove(ref end))
+        _frameStart[depth] = start;
+        if (_shortcuts && _pending < 0 && AddSafeMove(ref end))
         {
-            _frameEnd[depth] = end;
+            _frameNext[depth] = end;
             return;
         }
 
+        var reachable = ReachableWasteCounts();
+        ulong accessible = 0;
+        for (var q = 1; q <= _talonLength; q++)
+        {
+            if ((reachable & (1UL << q)) != 0)
+                accessible |= 1UL << _talon[q - 1];
+        }
         var firstEmpty = -1;
+        var movableKing = !_shortcuts;
         for (var col = 0; col < Columns; col++)
         {
             if (_length[col] == 0 && firstEmpty < 0)
                 firstEmpty = col;
+            for (var i = _hidden[col]; i < _length[col]; i++)
+                accessible |= 1UL << CardAt(col, i);
+        }
+        // A King that could go to an empty column now: emptying one is worth it only then, and can
+        // wait until then, as nothing but a King ever goes there.
+        for (var suit = 0; suit < Suits; suit++)
+        {
+            var king = suit * Ranks + Ranks - 1;
+            movableKing |= _scored[suit] == Ranks || ((accessible & (1UL << king)) != 0 && !IsColumnBottom(king));
         }
 
-        for (var col = 0; col < Columns; col++)
+        for (var col = 0; col < Columns && _pending < 0; col++)
         {
             var top = Top(col);
             if (top >= 0 && ScoreTakes(top))
-                Add(ref end, Encode(ColumnToScore, col));
+                Add(ref end, _length[col] - 1 == _hidden[col] && _hidden[col] > 0 ? 90 : 60, Encode(ColumnToScore, col));
         }
-        var reachable = ReachableWasteCounts();
-        for (var q = 1; q <= _talonLength; q++)
+        for (var q = 1; q <= _talonLength && _pending < 0; q++)
         {
             if ((reachable & (1UL << q)) != 0 && ScoreTakes(_talon[q - 1]))
-                Add(ref end, Encode(WasteToScore, q));
+                Add(ref end, 55, Encode(WasteToScore, q));
         }
 
-        // Runs that turn up a face-down card.
         for (var col = 0; col < Columns; col++)
         {
-            if (_length[col] > 0 && _hidden[col] > 0)
-                AddRunMoves(ref end, col, _hidden[col], firstEmpty);
+            if (_length[col] == 0)
+                continue;
+            var hidden = _hidden[col];
+            // The whole face-up run: turns up a face-down card, or empties the column for a King
+            // (onto an empty column that would change nothing, so not there).
+            if (hidden > 0)
+                AddRunMoves(ref end, 70 + hidden, col, hidden, firstEmpty);
+            else if (movableKing)
+                AddRunMoves(ref end, 30, col, 0, -1);
+            for (var from = hidden + 1; from < _length[col]; from++)
+            {
+                var under = CardAt(col, from - 1);
+                var moved = CardAt(col, from);
+                if (ScoreTakes(under))
+                    AddRunMoves(ref end, 50, col, from, firstEmpty);
+                else if ((accessible & (1UL << Twin(moved))) != 0 || !_shortcuts)
+                    AddRunMoves(ref end, 20, col, from, firstEmpty);
+            }
         }
 
         for (var q = 1; q <= _talonLength; q++)
@@ -394,50 +524,73 @@ public sealed class KlondikeSolver
             if ((reachable & (1UL << q)) == 0)
                 continue;
             var card = _talon[q - 1];
+            if (_shortcuts && _draw == 1 && !CanHold(card, accessible))
+                continue;
             for (var dst = 0; dst < Columns; dst++)
             {
-                if ((_length[dst] > 0 || dst == firstEmpty) && ColumnTakes(dst, card))
-                    Add(ref end, Encode(WasteToColumn, q, dst));
+                if (CanTarget(dst, firstEmpty, _draw == 1) && ColumnTakes(dst, card))
+                    Add(ref end, _length[dst] > 0 ? 45 : 40, Encode(WasteToColumn, q, dst));
             }
         }
 
-        // Runs that empty a column (a whole column onto an empty one changes nothing, so not there),
-        // then parts of runs, which uncover a face-up card for another card or a score pile.
-        for (var col = 0; col < Columns; col++)
+        // A card back from a score pile, only to hold a card that can lie on it now, and never one
+        // that would go straight back.
+        for (var suit = 0; suit < Suits; suit++)
         {
-            if (_length[col] > 0 && _hidden[col] == 0)
-                AddRunMoves(ref end, col, 0, -1);
-        }
-        for (var col = 0; col < Columns; col++)
-        {
-            for (var from = _hidden[col] + 1; from < _length[col]; from++)
-            {
-                if (IsWorthUncovering(_columns[col][from - 1], _columns[col][from], reachable))
-                    AddRunMoves(ref end, col, from, firstEmpty);
-            }
-        }
-
-        // A card back from a score pile; an Ace or a Two there is never needed in a column.
-        for (var suit = 0; suit < SuitOrder.Length; suit++)
-        {
-            if (_scored[suit] < 3)
+            if (_scored[suit] == 0)
                 continue;
             var card = suit * Ranks + _scored[suit] - 1;
-            if (!IsAccessible(OtherColourBelow(card, 0), reachable) && !IsAccessible(OtherColourBelow(card, 1), reachable))
+            if (_shortcuts && (!CanHoldOrUncover(card, accessible) || IsSafeToScore(card)))
                 continue;
             for (var dst = 0; dst < Columns; dst++)
             {
-                if ((_length[dst] > 0 || dst == firstEmpty) && ColumnTakes(dst, card))
-                    Add(ref end, Encode(ScoreToColumn, suit, dst));
+                if (CanTarget(dst, firstEmpty, holding: true) && ColumnTakes(dst, card))
+                    Add(ref end, 10, Encode(ScoreToColumn, suit, dst));
             }
         }
-        _frameEnd[depth] = end;
+        Array.Sort(_moves, start, end - start);
+        _frameNext[depth] = end;
     }
 
-    // Part of a run moved off a face-up card is worth it only for that card: to send it to a score
-    // pile, or to lay the other card of the moved card's rank and colour on it instead.
-    private bool IsWorthUncovering(int under, int moved, ulong reachable) =>
-        ScoreTakes(under) || IsAccessible(Twin(moved), reachable);
+    // Of the empty columns only the first is tried, as they are all alike.
+    private bool CanTarget(int dst, int firstEmpty, bool holding = false) =>
+        (_length[dst] > 0 || dst == firstEmpty) && (_pending < 0 || holding || dst == _pending);
+
+    private bool IsColumnBottom(int card)
+    {
+        for (var col = 0; col < Columns; col++)
+        {
+            if (_length[col] > 0 && CardAt(col, 0) == card)
+                return true;
+        }
+        return false;
+    }
+
+    // Whether a card that could lie on this one can be had now: face up in a column, within the
+    // talon's reach, or on top of a score pile.
+    private bool CanHold(int card, ulong accessible)
+    {
+        if (RankOf(card) == 1)
+            return false;
+        var mask = 1UL << OtherColourBelow(card, 0) | 1UL << OtherColourBelow(card, 1);
+        for (var suit = 0; suit < Suits; suit++)
+        {
+            if (_scored[suit] > 0)
+                accessible |= 1UL << (suit * Ranks + _scored[suit] - 1);
+        }
+        return (accessible & mask) != 0;
+    }
+
+    // Whether a score pile's top card could hold a card, or uncover one under it that could.
+    private bool CanHoldOrUncover(int card, ulong accessible)
+    {
+        for (var below = card; RankOf(below) > 1; below--)
+        {
+            if (CanHold(below, accessible))
+                return true;
+        }
+        return false;
+    }
 
     // The other card of the same rank and colour.
     private static int Twin(int card) => (3 - SuitOf(card)) * Ranks + RankOf(card) - 1;
@@ -449,34 +602,13 @@ public sealed class KlondikeSolver
         return suit * Ranks + RankOf(card) - 2;
     }
 
-    // Whether a card can be picked up now or after some deck clicks: face up in a column or a reachable waste card.
-    private bool IsAccessible(int card, ulong reachable)
+    private void AddRunMoves(ref int end, int priority, int col, int from, int firstEmpty)
     {
-        for (var q = 1; q <= _talonLength; q++)
-        {
-            if (_talon[q - 1] == card)
-                return (reachable & (1UL << q)) != 0;
-        }
-        for (var col = 0; col < Columns; col++)
-        {
-            for (var i = _hidden[col]; i < _length[col]; i++)
-            {
-                if (_columns[col][i] == card)
-                    return true;
-            }
-        }
-        return false;
-    }
-
-    private void AddRunMoves(ref int end, int col, int from, int firstEmpty)
-    {
-        var card = _columns[col][from];
+        var card = CardAt(col, from);
         for (var dst = 0; dst < Columns; dst++)
         {
-            if (dst == col || (_length[dst] == 0 && dst != firstEmpty))
-                continue;
-            if (ColumnTakes(dst, card))
-                Add(ref end, Encode(ColumnToColumn, col, from, dst));
+            if (dst != col && CanTarget(dst, firstEmpty) && ColumnTakes(dst, card))
+                Add(ref end, priority, Encode(ColumnToColumn, col, from, dst));
         }
     }
 
@@ -487,16 +619,20 @@ public sealed class KlondikeSolver
             var top = Top(col);
             if (top >= 0 && ScoreTakes(top) && IsSafeToScore(top))
             {
-                Add(ref end, Encode(ColumnToScore, col));
+                Add(ref end, 0, Encode(ColumnToScore, col));
                 return true;
             }
         }
-        if (_wasteCount > 0)
+        // In draw one taking a talon card leaves every other within reach; in draw three it shifts
+        // which cards the clicks turn up, so there it is no sure gain.
+        if (_draw != 1)
+            return false;
+        for (var q = 1; q <= _talonLength; q++)
         {
-            var top = _talon[_wasteCount - 1];
-            if (ScoreTakes(top) && IsSafeToScore(top))
+            var card = _talon[q - 1];
+            if (ScoreTakes(card) && IsSafeToScore(card))
             {
-                Add(ref end, Encode(WasteToScore, _wasteCount));
+                Add(ref end, 0, Encode(WasteToScore, q));
                 return true;
             }
         }
@@ -537,7 +673,7 @@ public sealed class KlondikeSolver
                 {
                     var run = _length[a] - b;
                     for (var i = b; i < _length[a]; i++)
-                        Push(c, _columns[a][i]);
+                        Push(c, CardAt(a, i));
                     while (_length[a] > b)
                         Pop(a);
                     return UndoOf(TurnUp(a), run: run);
@@ -577,7 +713,7 @@ public sealed class KlondikeSolver
                     _hidden[a] += turnedUp;
                     var from = _length[c] - run;
                     for (var i = from; i < _length[c]; i++)
-                        Push(a, _columns[c][i]);
+                        Push(a, CardAt(c, i));
                     while (_length[c] > from)
                         Pop(c);
                     break;

@@ -6,8 +6,11 @@ namespace Velmora;
 /// </summary>
 public sealed class PositionSet
 {
-    private ulong[] _keys = new ulong[1 << 16];
-    private uint[] _generations = new uint[1 << 16];
+    private const int FirstBits = 16;
+
+    private ulong[] _keys = new ulong[1 << FirstBits];
+    private uint[] _generations = new uint[1 << FirstBits];
+    private int _shift = 64 - FirstBits;
     private uint _generation = 1;
     private int _count;
 
@@ -29,7 +32,8 @@ public sealed class PositionSet
         if (_count * 2 >= _keys.Length)
             Grow();
         var mask = _keys.Length - 1;
-        for (var i = (int)(key >> 40) & mask; ; i = (i + 1) & mask)
+        // The top bits pick the slot: the low ones of a sum of mixed parts are the weakest.
+        for (var i = (int)(key >> _shift); ; i = (i + 1) & mask)
         {
             if (_generations[i] != _generation)
             {
@@ -49,6 +53,7 @@ public sealed class PositionSet
         var generations = _generations;
         _keys = new ulong[keys.Length * 2];
         _generations = new uint[keys.Length * 2];
+        _shift--;
         var old = _generation;
         _generation = 1;
         _count = 0;
