@@ -15,15 +15,7 @@ public static class QuestionDialog
     /// </summary>
     public static (SceneObject Canvas, SceneObject Panel, Transform Box, UiText Caption, UiButton Yes, UiButton No) Add(string name, string question, string caption, (string Name, string Label) yes, (string Name, string Label) no, float roomBelowQuestion = 0f)
     {
-        var dialogCanvas = UnderseaStage.AddCanvas(layoutWidth: 520f);
-        dialogCanvas.SortingOrder = SortingOrder;
-        dialogCanvas.SceneObject.Name = $"{name} Dialog";
-        var panel = new SceneObject($"{name} Panel", dialogCanvas.Transform);
-        panel.AddComponent<RectTransform>().Stretch();
-        var shade = panel.AddComponent<UiImage>();
-        shade.Color = new Color(0.01f, 0.05f, 0.1f, 0.55f);
-        shade.BlocksPointer = true;
-        var box = ScreenWidgets.AddPanel(panel.Transform, $"{name} Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 220f + roomBelowQuestion));
+        var (dialogCanvas, panel, box) = ScreenWidgets.AddDialog(name, layoutWidth: 520f, SortingOrder, new Vector2(460f, 220f + roomBelowQuestion));
         ScreenWidgets.AddText(box.Transform, "Question", question, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(420f, 60f), 34f);
         var captionText = ScreenWidgets.AddText(box.Transform, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, 92f + roomBelowQuestion), new Vector2(420f, 30f), 22f, new Color(0.85f, 0.93f, 1f));
         var yesButton = UnderseaStage.AddButton(box.Transform, yes.Name, yes.Label, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 56f));

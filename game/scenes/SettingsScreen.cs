@@ -15,48 +15,39 @@ public static class SettingsScreen
 
     public static SettingsPanel Add(Transform menuCanvas, Vector2 buttonPosition, Vector2 buttonSize)
     {
-        var canvas = UnderseaStage.AddCanvas(layoutWidth: BoxWidth + 40f);
-        canvas.SortingOrder = QuestionDialog.SortingOrder - 1;
-        canvas.SceneObject.Name = "Settings Dialog";
+        var (canvas, panel, box) = ScreenWidgets.AddDialog("Settings", layoutWidth: BoxWidth + 40f, QuestionDialog.SortingOrder - 1, new Vector2(BoxWidth, RowsTop + FooterHeight));
         var view = canvas.SceneObject.AddComponent<SettingsPanel>();
         view.openButton = ScreenWidgets.AddIconButton(menuCanvas, "Settings", "Settings", "icon_settings", Vector2.One, buttonPosition, buttonSize).Button;
-
-        var panel = new SceneObject("Settings Panel", canvas.Transform);
-        panel.AddComponent<RectTransform>().Stretch();
-        var shade = panel.AddComponent<UiImage>();
-        shade.Color = new Color(0.01f, 0.05f, 0.1f, 0.55f);
-        shade.BlocksPointer = true;
-        var box = ScreenWidgets.AddPanel(panel.Transform, "Settings Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BoxWidth, RowsTop + FooterHeight));
         ScreenWidgets.AddText(box.Transform, "Heading", "Settings", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(BoxWidth - 60f, 56f), 40f);
         view.closeButton = UnderseaStage.AddButton(box.Transform, "CloseSettings", "Close", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(190f, 56f));
         view.panel = panel;
 
-        AddToggle(view, "ReduceMotion", "Reduce motion", MotionSetting.IsOn, MotionSetting.Save);
-        AddToggle(view, "FourColourSuits", "Four-colour suits", CardLook.FourColourSuits.IsOn, CardLook.FourColourSuits.Save);
-        AddToggle(view, "LargeCards", "Large cards", CardLook.LargeCards.IsOn, CardLook.LargeCards.Save);
-        AddToggle(view, "DrawThree", "Draw three", PlaySettings.DrawThree, PlaySettings.SaveDrawThree);
-        AddToggle(view, "WinnableDeals", "Winnable deals only", PlaySettings.WinnableDealsOnly, PlaySettings.SaveWinnableDealsOnly);
+        // The rows, top to bottom: one per saved on/off setting.
+        AddToggle(view, box, "ReduceMotion", "Reduce motion", MotionSetting.IsOn, MotionSetting.Save);
+        AddToggle(view, box, "FourColourSuits", "Four-colour suits", CardLook.FourColourSuits.IsOn, CardLook.FourColourSuits.Save);
+        AddToggle(view, box, "LargeCards", "Large cards", CardLook.LargeCards.IsOn, CardLook.LargeCards.Save);
+        AddToggle(view, box, "DrawThree", "Draw three", PlaySettings.DrawThree, PlaySettings.SaveDrawThree);
+        AddToggle(view, box, "WinnableDeals", "Winnable deals only", PlaySettings.WinnableDealsOnly, PlaySettings.SaveWinnableDealsOnly);
 
         panel.SetActive(false);
         return view;
     }
 
     /// <summary>Adds a row under the panel's last one, for the setting <paramref name="read"/> shows and <paramref name="write"/> saves; the box grows to hold it.</summary>
-    public static SettingToggle AddToggle(SettingsPanel view, string name, string label, Func<World, bool> read, Action<World, bool> write)
+    private static void AddToggle(SettingsPanel view, UiImage box, string name, string label, Func<World, bool> read, Action<World, bool> write)
     {
-        var box = view.panel.Transform.Children.Single(child => child.SceneObject.Name == "Settings Box");
         var top = RowsTop + view.rows.Count * RowHeight;
-        box.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(BoxWidth, top + RowHeight + FooterHeight);
+        box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(BoxWidth, top + RowHeight + FooterHeight);
 
-        var text = ScreenWidgets.AddText(box, $"{name} Label", label, Vector2.Zero, new Vector2(40f, top), new Vector2(BoxWidth - 260f, RowHeight), 30f, new Color(0.9f, 0.96f, 1f));
+        var text = ScreenWidgets.AddText(box.Transform, $"{name} Label", label, Vector2.Zero, new Vector2(40f, top), new Vector2(BoxWidth - 260f, RowHeight), 30f, new Color(0.9f, 0.96f, 1f));
         text.Alignment = TextAnchor.MiddleLeft;
-        var toggle = UnderseaStage.AddButton(box, name, SettingToggle.OffText, Vector2.UnitX, new Vector2(-40f, top + 9f), new Vector2(160f, RowHeight - 18f));
+        var toggle = UnderseaStage.AddButton(box.Transform, name, SettingToggle.OffText, Vector2.UnitX, new Vector2(-40f, top + 9f), new Vector2(160f, RowHeight - 18f));
         var row = toggle.SceneObject.AddComponent<SettingToggle>();
         row.button = toggle;
+        row.face = toggle.GetComponent<UiImage>()!;
         row.state = toggle.GetComponentInChildren<UiText>()!;
         row.read = read;
         row.write = write;
         view.rows.Add(row);
-        return row;
     }
 }
