@@ -26,6 +26,7 @@ public sealed class DesktopHost
     private readonly List<ScreenRect> _boxes = [];
     private bool _captureThisFrame;
     private bool _repaint = true;
+    private (int Width, int Height) _presentedSize;
     private X11Window? _x11;
     private TextureCache? _textures;
     private GlfwFunctions? _glfw;
@@ -97,6 +98,7 @@ public sealed class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             QueueWindowInput();
             Raylib.SetWindowMinSize(320, 240);
+            _presentedSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             textures.Headroom = 1.1f * LargestScreenScale();
             font = FontAtlas.Upload(glyphs.Result);
             StartTrace.Mark("font atlas");
@@ -297,6 +299,10 @@ public sealed class DesktopHost
                 return;
         }
         _repaint = false;
+        // The GL takes a new window size only at a swap: until then it draws into a buffer of the
+        // old size, and what it shows of it is the old picture, cut or beside a black margin.
+        if ((width, height) != _presentedSize)
+            Raylib.SwapScreenBuffer();
         Raylib.BeginDrawing();
         foreach (var box in _boxes)
         {
@@ -320,6 +326,7 @@ public sealed class DesktopHost
             foreach (var box in _boxes)
                 _presenter.Present(box, height);
         }
+        _presentedSize = (width, height);
         PresentedFrames++;
         if (PresentedFrames == 1)
             StartTrace.Mark("first frame presented");

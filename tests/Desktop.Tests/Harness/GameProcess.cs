@@ -77,10 +77,37 @@ public sealed class GameProcess : IDisposable
     /// </summary>
     public static GameProcess StartWithDisplayName(string? displayName, params string[] arguments) => Start(null, displayName, arguments, NoAds);
 
+    /// <summary>As <see cref="Start(VirtualDisplay, string[])"/>, with <paramref name="environment"/> added to the program's environment.</summary>
+    public static GameProcess StartWithEnvironment(VirtualDisplay display, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Start(display, display.Name, arguments, NoAds, (start, _) =>
+        {
+            foreach (var (name, value) in environment)
+                start.Environment[name] = value;
+        });
+
+    /// <summary>
+    /// As <see cref="Start(VirtualDisplay, string[])"/>, run by the unprivileged user and group
+    /// <paramref name="id"/> with no other groups (the tests run as root, whom file permissions do
+    /// not stop). The program's folder becomes the user's and its home; anything else it may only
+    /// read.
+    /// </summary>
+    public static GameProcess StartAsUser(VirtualDisplay display, int id, params string[] arguments) =>
+        Start(display, display.Name, arguments, NoAds, (start, folder) =>
+        {
+            if (Chown(folder, id, id) != 0)
+                throw new InvalidOperationException($"could not give {folder} to user {id}: error {Marshal.GetLastPInvokeError()}");
+            start.Environment["HOME"] = folder;
+            var number = id.ToString(CultureInfo.InvariantCulture);
+            string[] asUser = [$"--reuid={number}", $"--regid={number}", "--clear-groups", "--", start.FileName];
+            for (var i = 0; i < asUser.Length; i++)
+                start.ArgumentList.Insert(i, asUser[i]);
+            start.FileName = Tools.Require("setpriv");
+        });
+
     // An ad that covers the window would take the input the other tests send to the scene.
     private const string NoAds = """{ "houseAdLoadsFail": true }""";
 
-    private static GameProcess Start(VirtualDisplay? display, string? displayName, string[] arguments, string adsJson)
+    private static GameProcess Start(VirtualDisplay? display, string? displayName, string[] arguments, string adsJson, Action<ProcessStartInfo, string>? adjust = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -107,6 +134,7 @@ public sealed class GameProcess : IDisposable
             File.WriteAllText(Path.Combine(data, "ads.json"), adsJson);
             start.ArgumentList.Add($"--data-dir={data}");
         }
+        adjust?.Invoke(start, folder);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         return new GameProcess(process, display, folder);
     }
@@ -194,6 +222,10 @@ public sealed class GameProcess : IDisposable
         events.Add(Gap());
         Send([.. events]);
     }
+
+    /// <summary>Gives the program's window a new size, as a window manager would at the user's hand.</summary>
+    public void ResizeWindow(int width, int height) =>
+        Send(["windowsize", Window(), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)], Gap());
 
     /// <summary>Takes the program's window off the screen, as minimising does where no window manager is.</summary>
     public void Unmap() => Send(["windowunmap", "--sync", Window()]);
@@ -298,6 +330,9 @@ public sealed class GameProcess : IDisposable
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static extern int Kill(int processId, int signal);
+
+    [DllImport("libc", EntryPoint = "chown", SetLastError = true)]
+    private static extern int Chown([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int user, int group);
 
     private InvalidOperationException Failure(string message) =>
         new($"{message}\n--- the program's error output ---\n{Errors}\n--- its output ---\n{Output}");

@@ -44,8 +44,15 @@ public sealed class GameState
     /// <summary>A section a scene adds, such as "gallery"; absent when the scene writes none.</summary>
     public JsonElement? Section(string key) => Root.TryGetProperty(key, out var section) ? section : null;
 
+    /// <summary>A whole-number field ("moves", "sound", …); -1 when the scene writes none.</summary>
+    public int Number(string key) => Root.TryGetProperty(key, out var value) ? value.GetInt32() : -1;
+
     /// <summary>How many cards the card table's pile holds; -1 when there is no such pile.</summary>
     public int Cards(string pile) => Pile(pile) is { ValueKind: JsonValueKind.Object } found ? found.GetProperty("cards").GetArrayLength() : -1;
+
+    /// <summary>Where the card table's pile lies on screen.</summary>
+    public PixelRect PileRect(string pile) =>
+        Pile(pile) is { ValueKind: JsonValueKind.Object } found ? PixelRect.Read(found.GetProperty("rect")) : throw new InvalidOperationException($"no pile \"{pile}\" in the state");
 
     public JsonElement Pile(string name) =>
         Section("groups") is { } groups ? groups.EnumerateArray().FirstOrDefault(g => g.GetProperty("name").GetString() == name) : default;

@@ -2,12 +2,12 @@ using SkiaSharp;
 
 namespace Desktop.Tests.Harness;
 
-/// <summary>A PNG the program wrote, read back for checks by pixel.</summary>
+/// <summary>A PNG the program wrote, or what a window shows, read back for checks by pixel.</summary>
 public sealed class Screenshot : IDisposable
 {
     private readonly SKBitmap _bitmap;
 
-    private Screenshot(SKBitmap bitmap) => _bitmap = bitmap;
+    internal Screenshot(SKBitmap bitmap) => _bitmap = bitmap;
 
     public int Width => _bitmap.Width;
 
@@ -42,6 +42,26 @@ public sealed class Screenshot : IDisposable
         foreach (var pixel in _bitmap.Pixels)
             colours.Add(pixel);
         return colours.Count;
+    }
+
+    /// <summary>
+    /// How far this picture is from <paramref name="other"/> drawn at this one's size: the mean
+    /// difference of every colour channel, 0 for the same picture, 1 for black against white.
+    /// </summary>
+    public double DifferenceFrom(Screenshot other)
+    {
+        using var scaled = other._bitmap.Resize(_bitmap.Info, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear))
+            ?? throw new InvalidOperationException("the picture could not be scaled");
+        long sum = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var (a, b) = (_bitmap.GetPixel(x, y), scaled.GetPixel(x, y));
+                sum += Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+            }
+        }
+        return sum / (3.0 * 255 * Width * Height);
     }
 
     public void Dispose() => _bitmap.Dispose();
