@@ -4,7 +4,7 @@ using Velmora;
 
 namespace Undersea.Aids;
 
-/// <summary>The game in progress in the state document: the deal, the cards a deck click turns, the moves made, the clock's whole seconds, the steps undo and redo can take, and the lit hint.</summary>
+/// <summary>The game in progress in the state document: the deal, the cards a deck click turns, the moves made, the clock's whole seconds, the steps undo and redo can take, the lit hint and the answer to "Can I still win?" while it shows.</summary>
 public class TableAidsState : Component, IStateFields
 {
     public TableMoves moves = null!;
@@ -13,6 +13,7 @@ public class TableAidsState : Component, IStateFields
     public DealNumber deals = null!;
     public KeyboardPlay keyboard = null!;
     public DeckDraw draw = null!;
+    public WinQuestion question = null!;
 
     public void Write(Utf8JsonWriter writer, World world)
     {
@@ -24,6 +25,7 @@ public class TableAidsState : Component, IStateFields
         writer.WriteNumber("undo", moves.UndoCount);
         writer.WriteNumber("redo", moves.RedoCount);
         WriteHint(writer);
+        writer.WriteString("answer", question != null && question.panel.ActiveSelf ? question.message.Text : null);
         WriteStop(writer, "focus", keyboard.Focus is { } focus ? (focus.Group, focus.Index) : null);
         var picked = keyboard.Picked;
         WriteStop(writer, "picked", picked == null || picked!.Group == null ? null : (picked!.Group!, picked.Group!.IndexOf(picked) ?? -1));

@@ -5,7 +5,8 @@ namespace Undersea.Aids;
 
 /// <summary>
 /// The hint (H, or the Hint button) lights the card and the pile of one useful move, or the deck; it
-/// stays lit until the next action. When nothing can move and the deck and waste hold nothing that
+/// stays lit until the next action. When the solver knows a winning line from the table as it stands,
+/// the move is that line's next one. When nothing can move and the deck and waste hold nothing that
 /// could go anywhere, the table says "No moves left" and offers a new deal or an undo; it says so by
 /// itself after a move that leaves the game so.
 /// </summary>
@@ -25,6 +26,7 @@ public class TableHint : Component
     public SceneObject noMovesPanel = null!;
     public UiButton newDealButton = null!;
     public UiButton undoButton = null!;
+    public TableSolver solver = null!;
 
     private SolitaireHint _hint = null!;
 
@@ -37,7 +39,7 @@ public class TableHint : Component
         if (!moves.CanPlay)
             return;
         var last = moves.Record.UndoSteps.Count > 0 ? moves.Record.UndoSteps[^1] : null;
-        var move = _hint.Find(last);
+        var move = solver.NextMove() ?? _hint.Find(last);
         if (move is null)
         {
             noMovesPanel.SetActive(true);

@@ -108,7 +108,17 @@ public static class TableAidsBar
         var confirm = AddNewGameConfirm(moves, checkWin, newGame);
         confirm.deals = deals;
         deals.newGame = confirm;
+        var solver = moves.SceneObject.AddComponent<TableSolver>();
+        solver.moves = moves;
+        solver.dealer = dealer;
+        solver.draw = draw;
+        solver.deck = deck;
+        solver.waste = waste;
+        solver.columns = columns;
+        solver.scorePiles = scorePiles;
         state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles, cardScale);
+        state.hint.solver = solver;
+        state.question = AddWinQuestion(canvas, moves, solver);
         checkWin.SceneObject.GetComponent<GameManager>()!.dealMenu = DealControls.Add(canvas, deals);
         return (controls.undoButton.SceneObject, keeper, autoMove, dealer);
     }
@@ -144,6 +154,16 @@ public static class TableAidsBar
         hint.newDealButton = dialog.Yes;
         hint.undoButton = dialog.No;
         return hint;
+    }
+
+    private static WinQuestion AddWinQuestion(Transform canvas, TableMoves moves, TableSolver solver)
+    {
+        var question = moves.SceneObject.AddComponent<WinQuestion>();
+        question.moves = moves;
+        question.solver = solver;
+        question.askButton = UnderseaStage.AddButton(canvas, "CanIWin", "Can I still win?", new Vector2(0f, 1f), new Vector2(52f + 3f * ButtonSize.X, -16f), new Vector2(190f, ButtonSize.Y));
+        (question.panel, question.message) = NoticeBox.Add("Answer", WinQuestion.Unknown);
+        return question;
     }
 
     private static readonly Color HintColor = new(1f, 0.9f, 0.4f);

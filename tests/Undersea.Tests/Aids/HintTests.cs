@@ -47,26 +47,10 @@ public sealed class HintTests : IDisposable
         Assert.Equal(JsonValueKind.Null, State().GetProperty("hint").ValueKind);
     }
 
-    /// <summary>Every card on the table but the <paramref name="scored"/> Spades, the tops all red and none an Ace: only a Spade can move, back from its score pile.</summary>
-    private void LayDeadTable(int scored)
-    {
-        var tops = new[] { (Hearts, 5), (Hearts, 7), (Hearts, 9), (Diamonds, 11), (Diamonds, 3), (Hearts, 13), (Diamonds, 13) };
-        var spades = Enumerable.Range(1, scored).Select(rank => (Spades, rank)).ToList();
-        var rest = (from suit in new[] { Hearts, Spades, Clubs, Diamonds } from rank in Enumerable.Range(1, 13) select (suit, rank)).Except(tops).Except(spades).ToList();
-        _table.Arrange(_table.ScorePiles[0], [.. spades.Select(c => (c.Item1, c.Item2, true))]);
-        var perColumn = rest.Count / 7;
-        for (var i = 0; i < 7; i++)
-        {
-            var under = rest.Skip(i * perColumn).Take(i < 6 ? perColumn : rest.Count - 6 * perColumn).Select(c => (c.Item1, c.Item2, false));
-            _table.Arrange(_table.Columns[i], [.. under, (tops[i].Item1, tops[i].Item2, true)]);
-        }
-        Assert.Empty(_table.Deck.MountedCards);
-    }
-
     [Fact]
     public void ACardBackFromAScorePileIsAMoveWhenNothingElseMoves()
     {
-        LayDeadTable(scored: 4);
+        _table.LayDeadTable(scored: 4);
 
         _table.Test.ClickButton("Hint");
 
@@ -77,7 +61,7 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void ADeadTableSaysNoMovesLeftAndOffersANewDeal()
     {
-        LayDeadTable(scored: 0);
+        _table.LayDeadTable(scored: 0);
 
         _table.Test.ClickButton("Hint");
         Assert.NotNull(_table.Test.Scene.Find("NoMoves Panel"));

@@ -76,6 +76,13 @@ internal sealed class SolitaireTable : IDisposable
         Test.StepSeconds(1.6);
     }
 
+    /// <summary>Waits for the table's solver to end every search asked of it (they run off the frame loop), and lets the table take the answers.</summary>
+    public void FinishThinking()
+    {
+        Test.Scene.Find("Moves")!.GetComponent<TableSolver>()!.Thinking.Wait();
+        Test.StepSeconds(0.2);
+    }
+
     /// <summary>Waits for the dealer's search for a winnable deal, when one runs, and lets the table take its answer.</summary>
     public void FinishSearch()
     {
@@ -231,6 +238,22 @@ internal sealed class SolitaireTable : IDisposable
         if (refresh != null)
             refresh.Refresh();
         Test.Step(SettleFrames);
+    }
+
+    /// <summary>Every card on the table but the <paramref name="scored"/> PokerSuit.Spades, the tops all red and none an Ace: only a Spade can move, back from its score pile.</summary>
+    public void LayDeadTable(int scored)
+    {
+        var tops = new[] { (PokerSuit.Hearts, 5), (PokerSuit.Hearts, 7), (PokerSuit.Hearts, 9), (PokerSuit.Diamonds, 11), (PokerSuit.Diamonds, 3), (PokerSuit.Hearts, 13), (PokerSuit.Diamonds, 13) };
+        var spades = Enumerable.Range(1, scored).Select(rank => (PokerSuit.Spades, rank)).ToList();
+        var rest = (from suit in new[] { PokerSuit.Hearts, PokerSuit.Spades, PokerSuit.Clubs, PokerSuit.Diamonds } from rank in Enumerable.Range(1, 13) select (suit, rank)).Except(tops).Except(spades).ToList();
+        Arrange(ScorePiles[0], [.. spades.Select(c => (c.Item1, c.Item2, true))]);
+        var perColumn = rest.Count / 7;
+        for (var i = 0; i < 7; i++)
+        {
+            var under = rest.Skip(i * perColumn).Take(i < 6 ? perColumn : rest.Count - 6 * perColumn).Select(c => (c.Item1, c.Item2, false));
+            Arrange(Columns[i], [.. under, (tops[i].Item1, tops[i].Item2, true)]);
+        }
+        Assert.Empty(Deck.MountedCards);
     }
 
     /// <summary>Moves every card of the group onto the deck, leaving it empty.</summary>
