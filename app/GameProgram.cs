@@ -44,7 +44,7 @@ public static class GameProgram
         var firstContent = Task.Run(() =>
         {
             var content = GameContent.Shared;
-            content.KeepPicturesIn(options.DataDirectory);
+            content.KeepContentIn(options.DataDirectory);
             return (content, content.Prepare(SceneCatalog.FirstFrameContent(options.Scene)));
         });
 

@@ -17,6 +17,7 @@ public sealed class GameContent : IResourceProvider
     private readonly Dictionary<ContentSet, string[]> _sets = [];
     private readonly int _seed;
     private PictureCache? _pictures;
+    private SoundCache? _sounds;
 
     private GameContent(int seed)
     {
@@ -43,8 +44,12 @@ public sealed class GameContent : IResourceProvider
 
     public void Register(World world) => world.Resources.Register(this);
 
-    /// <summary>From now on pictures are read from the cache under <paramref name="dataFolder"/> where it has them, and kept there once drawn.</summary>
-    public void KeepPicturesIn(string dataFolder) => _pictures = PictureCache.Open(dataFolder, _seed);
+    /// <summary>From now on pictures and sounds are read from the caches under <paramref name="dataFolder"/> where they have them, and kept there once made.</summary>
+    public void KeepContentIn(string dataFolder)
+    {
+        _pictures = PictureCache.Open(dataFolder, _seed);
+        _sounds = SoundCache.Open(dataFolder, _seed);
+    }
 
     /// <summary>Makes every asset of <paramref name="sets"/> not made yet, side by side on the thread pool.</summary>
     /// <returns>How long it took, wall clock.</returns>
@@ -69,12 +74,16 @@ public sealed class GameContent : IResourceProvider
 
     private Asset Make(AssetRecipe recipe, int seed)
     {
-        var pictures = _pictures;
-        if (pictures?.Load(recipe.Name) is { } kept)
-            return kept;
+        var (pictures, sounds) = (_pictures, _sounds);
+        if (pictures?.Load(recipe.Name) is { } keptPicture)
+            return keptPicture;
+        if (sounds?.Load(recipe.Name) is { } keptSound)
+            return keptSound;
         var made = recipe.Make(recipe.RandomFor(seed));
         if (made is Sprite sprite)
             _ = pictures?.Store(sprite);
+        else if (made is AudioClip clip)
+            _ = sounds?.Store(clip);
         return made;
     }
 

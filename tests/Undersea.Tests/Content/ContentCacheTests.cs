@@ -1,0 +1,128 @@
+using Tide;
+using Undersea.Content;
+
+namespace Undersea.Tests.Content;
+
+/// <summary>The caches of drawn pictures and synthesised sounds in the data folder.</summary>
+public sealed class ContentCacheTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("content-cache").FullName;
+
+    // An asset made again is written on another thread; a write still under way holds the folder a moment.
+    public void Dispose()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(_folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 50)
+            {
+                Thread.Sleep(20);
+            }
+        }
+    }
+
+    public static TheoryData<string> Kept => ["seabed", "shuffling"];
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public async Task WhatIsKeptComesBackTheSame(string name)
+    {
+        var made = ContentLookup.Load<Asset>(name);
+        await Store(made);
+
+        var kept = Load(name);
+
+        Assert.NotNull(kept);
+        Assert.Equal(ContentLookup.Fingerprint(made), ContentLookup.Fingerprint(kept));
+        switch (made, kept)
+        {
+            case (Sprite drawn, Sprite read):
+                Assert.Equal((drawn.Width, drawn.Height, drawn.PixelsPerUnit, drawn.Pivot), (read.Width, read.Height, read.PixelsPerUnit, read.Pivot));
+                break;
+            case (AudioClip synthesised, AudioClip read):
+                Assert.Equal((synthesised.SampleRate, synthesised.Channels), (read.SampleRate, read.Channels));
+                break;
+            default:
+                Assert.Fail($"{name} came back as a {kept.GetType().Name}");
+                break;
+        }
+    }
+
+    public static TheoryData<string, string> BadFiles
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>();
+            foreach (var file in new[] { "pile_outline.rgba", "card.pcm" })
+            {
+                foreach (var bad in new[] { "empty", "cut short", "garbage", "a directory" })
+                    cases.Add(file, bad);
+            }
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public async Task ABadFileIsIgnoredAndTheAssetMadeAndKeptAgain(string fileName, string bad)
+    {
+        var name = Path.GetFileNameWithoutExtension(fileName);
+        await Store(ContentLookup.Load<Asset>(name));
+        var file = Directory.EnumerateFiles(_folder, fileName, SearchOption.AllDirectories).Single();
+        switch (bad)
+        {
+            case "empty":
+                File.WriteAllBytes(file, []);
+                break;
+            case "cut short":
+                File.WriteAllBytes(file, File.ReadAllBytes(file)[..1000]);
+                break;
+            case "garbage":
+                File.WriteAllBytes(file, Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+                break;
+            case "a directory":
+                File.Delete(file);
+                Directory.CreateDirectory(file);
+                break;
+        }
+
+        Assert.Null(Load(name));
+
+        var content = GameContent.Generate(seed: 1);
+        content.KeepContentIn(_folder);
+        var world = new World();
+        content.Register(world);
+        var madeAgain = world.Resources.Load<Asset>(name);
+        Assert.Equal(ContentLookup.Fingerprint(ContentLookup.Load<Asset>(name)), ContentLookup.Fingerprint(madeAgain!));
+
+        // Kept again, unless something other than a file stands in the way, which is left alone.
+        var patience = TimeSpan.FromSeconds(bad == "a directory" ? 0.5 : 5);
+        var keptAgain = SpinWait.SpinUntil(() => Load(name) is not null, patience);
+        Assert.Equal(bad != "a directory", keptAgain);
+    }
+
+    [Fact]
+    public async Task ContentOfAnotherVersionIsNeitherReadNorKept()
+    {
+        await Store(ContentLookup.Load<Asset>("seabed"));
+        await Store(ContentLookup.Load<Asset>("card"));
+
+        Assert.Null(Load("seabed", seed: 2));
+        Assert.Null(Load("card", seed: 2));
+        Assert.Empty(Directory.EnumerateDirectories(Path.Combine(_folder, "pictures")));
+        Assert.Empty(Directory.EnumerateDirectories(Path.Combine(_folder, "sounds")));
+    }
+
+    private Task Store(Asset asset) => asset switch
+    {
+        Sprite sprite => PictureCache.Open(_folder, seed: 1).Store(sprite),
+        AudioClip clip => SoundCache.Open(_folder, seed: 1).Store(clip),
+        _ => throw new ArgumentException($"{asset.GetType().Name} is not kept", nameof(asset)),
+    };
+
+    private Asset? Load(string name, int seed = 1) => (Asset?)PictureCache.Open(_folder, seed).Load(name) ?? SoundCache.Open(_folder, seed).Load(name);
+}
