@@ -58,8 +58,13 @@ public sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public void BuildChains(IReadOnlyList<Sprite> sprites)
     {
-        var pending = sprites.Where(s => s.Pixels is not null).Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>().ToArray();
-        Parallel.For(0, pending.Length, i => _chains.TryAdd(pending[i], Chain(pending[i])));
+        var pending = sprites.Distinct(ReferenceEqualityComparer.Instance).Cast<Sprite>().ToArray();
+        Parallel.For(0, pending.Length, i =>
+        {
+            // Pixels another window let go are left for the upload to report.
+            if (pending[i].Pixels is not null)
+                _chains.TryAdd(pending[i], Chain(pending[i]));
+        });
     }
 
     /// <summary>Notes that <paramref name="sprite"/> is drawn this wide, in window pixels, before it is uploaded.</summary>

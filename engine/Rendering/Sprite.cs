@@ -8,32 +8,64 @@ namespace Tide;
 /// </summary>
 public sealed class Sprite : Asset
 {
+    private Lazy<byte[]>? _deferred;
+    private byte[]? _pixels;
+    private bool _released;
+
     public Sprite(string name, int width, int height, byte[] rgbaPixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
+        : this(name, width, height, pixelsPerUnit, pivot)
+    {
+        if (rgbaPixels.Length != width * height * 4)
+            throw new ArgumentException($"sprite \"{name}\" needs {width * height * 4} bytes, got {rgbaPixels.Length}", nameof(rgbaPixels));
+        _pixels = rgbaPixels;
+    }
+
+    /// <summary>
+    /// A sprite whose pixels are got the first time they are asked for (read from a file, say), once,
+    /// on whichever thread asks first; a picture that is never drawn then never takes memory.
+    /// </summary>
+    public Sprite(string name, int width, int height, Func<byte[]> rgbaPixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
+        : this(name, width, height, pixelsPerUnit, pivot)
+    {
+        _deferred = new Lazy<byte[]>(() =>
+        {
+            var pixels = rgbaPixels();
+            if (pixels.Length != width * height * 4)
+                throw new InvalidOperationException($"sprite \"{name}\" needs {width * height * 4} bytes, got {pixels.Length}");
+            return pixels;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2? pivot)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
-        if (rgbaPixels.Length != width * height * 4)
-            throw new ArgumentException($"sprite \"{name}\" needs {width * height * 4} bytes, got {rgbaPixels.Length}", nameof(rgbaPixels));
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgbaPixels;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
 
     public int Width { get; }
     public int Height { get; }
+
     /// <summary>The pixels; null once <see cref="ReleasePixels"/> let them go.</summary>
-    public byte[]? Pixels { get; private set; }
+    public byte[]? Pixels => _released ? null : _pixels ?? _deferred?.Value;
+
     public float PixelsPerUnit { get; }
 
     /// <summary>The sprite's origin as a fraction of its size, from the bottom-left corner.</summary>
     public Vector2 Pivot { get; }
 
     /// <summary>Frees the pixels once they live elsewhere (on the GPU); what the sprite measures stays.</summary>
-    public void ReleasePixels() => Pixels = null;
+    public void ReleasePixels()
+    {
+        _released = true;
+        _pixels = null;
+        _deferred = null;
+    }
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);

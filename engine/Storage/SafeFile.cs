@@ -84,6 +84,36 @@ public static partial class SafeFile
         }
     }
 
+    /// <summary>The first <paramref name="count"/> bytes of a regular file and the file's whole length; null when nothing is there.</summary>
+    /// <exception cref="IOException">Something other than a regular file is there, it is shorter than that, or it cannot be read.</exception>
+    public static byte[]? ReadStart(string path, int count, out long length)
+    {
+        length = 0;
+        var full = FullPath(path);
+        var kind = FileKinds.Of(full);
+        if (kind == FileKind.Missing)
+            return null;
+        if (kind != FileKind.Regular)
+            throw new IOException($"it is {FileKinds.Describe(kind)}, not a regular file");
+        try
+        {
+            using var handle = File.OpenHandle(full, FileMode.Open, FileAccess.Read, FileShare.Read);
+            length = RandomAccess.GetLength(handle);
+            var start = new byte[count];
+            var read = 0;
+            int got;
+            while (read < count && (got = RandomAccess.Read(handle, start.AsSpan(read), read)) > 0)
+                read += got;
+            if (read < count)
+                throw new IOException($"it is shorter than {count} bytes");
+            return start;
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new IOException(ex.Message, ex);
+        }
+    }
+
     /// <summary>
     /// Removes the temporary files that writes of copies no longer running left in
     /// <paramref name="folder"/> and its subfolders, a few levels deep (a kill in the middle of a

@@ -59,6 +59,20 @@ internal sealed class ContentFolder
         }
     }
 
+    /// <summary>The first <paramref name="count"/> bytes kept under <paramref name="name"/> and the file's length, or null when there is no such file that long.</summary>
+    public byte[]? Peek(string name, string extension, int count, out long length)
+    {
+        try
+        {
+            return SafeFile.ReadStart(PathOf(name, extension), count, out length);
+        }
+        catch (IOException)
+        {
+            length = 0;
+            return null;
+        }
+    }
+
     /// <summary>Keeps <paramref name="bytes"/> under <paramref name="name"/>, while the folder has room; a failed write is only a slower next start.</summary>
     /// <returns>The write, for whoever needs to see it done.</returns>
     public Task Write(string name, string extension, byte[] bytes)

@@ -75,7 +75,7 @@ public sealed class GameContent : IResourceProvider
     private Asset Make(AssetRecipe recipe, int seed)
     {
         var (pictures, sounds) = (_pictures, _sounds);
-        if (pictures?.Load(recipe.Name) is { } keptPicture)
+        if (pictures?.Load(recipe.Name, () => (Sprite)recipe.Make(recipe.RandomFor(seed))) is { } keptPicture)
             return keptPicture;
         if (sounds?.Load(recipe.Name) is { } keptSound)
             return keptSound;

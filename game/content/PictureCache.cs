@@ -25,19 +25,31 @@ public sealed class PictureCache
     /// <summary>The cache for content of <paramref name="seed"/> under <paramref name="dataFolder"/>/pictures.</summary>
     public static PictureCache Open(string dataFolder, int seed) => new(ContentFolder.Open(Path.Combine(dataFolder, "pictures"), seed, MaxBytes));
 
-    /// <summary>The picture kept under <paramref name="name"/>, or null when there is none that reads back whole.</summary>
-    public Sprite? Load(string name)
+    /// <summary>
+    /// The picture kept under <paramref name="name"/>, or null when there is none that looks whole. Only
+    /// its size is read now, its pixels when they are first asked for, so a picture never drawn costs
+    /// no memory; should its file be gone or spoilt by then, <paramref name="remake"/> draws it again.
+    /// </summary>
+    public Sprite? Load(string name, Func<Sprite> remake)
+    {
+        var header = _folder.Peek(name, Extension, HeaderBytes, out var length);
+        if (header is null || !header.AsSpan(0, 4).SequenceEqual(Magic))
+            return null;
+        var width = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4));
+        var height = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8));
+        var pixelsPerUnit = BinaryPrimitives.ReadSingleLittleEndian(header.AsSpan(12));
+        var pivot = new System.Numerics.Vector2(BinaryPrimitives.ReadSingleLittleEndian(header.AsSpan(16)), BinaryPrimitives.ReadSingleLittleEndian(header.AsSpan(20)));
+        if (width <= 0 || height <= 0 || !(pixelsPerUnit > 0f) || length > MaxFileBytes || (long)width * height * 4 != length - HeaderBytes)
+            return null;
+        return new Sprite(name, width, height, () => ReadPixels(name, header) ?? remake().Pixels!, pixelsPerUnit, pivot);
+    }
+
+    private byte[]? ReadPixels(string name, byte[] header)
     {
         var bytes = _folder.Read(name, Extension, MaxFileBytes);
-        if (bytes is null || bytes.Length < HeaderBytes || !bytes.AsSpan(0, 4).SequenceEqual(Magic))
+        if (bytes is null || bytes.Length < HeaderBytes || !bytes.AsSpan(0, HeaderBytes).SequenceEqual(header))
             return null;
-        var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-        var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-        var pixelsPerUnit = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(12));
-        var pivot = new System.Numerics.Vector2(BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(16)), BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(20)));
-        if (width <= 0 || height <= 0 || !(pixelsPerUnit > 0f) || (long)width * height * 4 != bytes.Length - HeaderBytes)
-            return null;
-        return new Sprite(name, width, height, bytes[HeaderBytes..], pixelsPerUnit, pivot);
+        return bytes[HeaderBytes..];
     }
 
     /// <summary>

@@ -106,6 +106,18 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task APictureIsReadWhenItsPixelsAreAskedForAndDrawnAgainWhenItsFileWentMeanwhile()
+    {
+        var drawn = ContentLookup.Load<Sprite>("pile_outline");
+        await Store(drawn);
+        var loaded = PictureCache.Open(_folder, seed: 1).Load("pile_outline", () => GameContent.Generate(seed: 1).TryLoad("pile_outline", typeof(Sprite), out var again) ? (Sprite)again! : throw new InvalidOperationException("no pile outline"));
+        File.Delete(Directory.EnumerateFiles(_folder, "pile_outline.rgba", SearchOption.AllDirectories).Single());
+
+        Assert.NotNull(loaded);
+        Assert.Equal(ContentLookup.Fingerprint(drawn), ContentLookup.Fingerprint(loaded));
+    }
+
+    [Fact]
     public async Task ContentOfAnotherVersionIsNeitherReadNorKept()
     {
         await Store(ContentLookup.Load<Asset>("seabed"));
@@ -124,5 +136,6 @@ public sealed class ContentCacheTests : IDisposable
         _ => throw new ArgumentException($"{asset.GetType().Name} is not kept", nameof(asset)),
     };
 
-    private Asset? Load(string name, int seed = 1) => (Asset?)PictureCache.Open(_folder, seed).Load(name) ?? SoundCache.Open(_folder, seed).Load(name);
+    private Asset? Load(string name, int seed = 1) =>
+        (Asset?)PictureCache.Open(_folder, seed).Load(name, () => throw new InvalidOperationException($"{name} was drawn again")) ?? SoundCache.Open(_folder, seed).Load(name);
 }
