@@ -42,6 +42,7 @@ public static class SolitaireScene
         var waste = AddPile("Waste", new Vector2(measures.ColumnX(1), TableMeasures.TopRowY), "pile_outline", measures);
         var wasteLayout = waste.SceneObject.AddComponent<WasteFanLayout>();
         wasteLayout.MarginalCardOffset = new Vector3(0.004f, 0f, -0.01f);
+        wasteLayout.FanOffset = new Vector3(measures.WasteFanStep, 0f, -0.01f);
         wasteLayout.ForcedFacing = CardFacing.FaceUp;
         wasteLayout.ForcedInteractability = GroupInteractability.OnlyTopActive;
         waste.DropGates.Gates.Add(waste.SceneObject.AddComponent<BlockAllDrops>());

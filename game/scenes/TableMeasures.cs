@@ -12,14 +12,14 @@ namespace Undersea.Scenes;
 /// grows only in width, which every window from 4:3 to wide has to spare, so the camera keeps its zoom
 /// and the cards show larger; the rows keep their height.
 /// </summary>
-public sealed record TableMeasures(float CardScale, float ColumnSpacing, float ColumnsY, float ColumnCardStep, Vector4 Bounds, CardFaceStyle Faces)
+public sealed record TableMeasures(float CardScale, float ColumnSpacing, float ColumnsY, float ColumnCardStep, float WasteFanStep, Vector4 Bounds, CardFaceStyle Faces)
 {
     public const float TopRowY = 3.2f;
 
     /// <summary>The standard table; its area (left, bottom, right, top) holds the piles and a column of a few cards.</summary>
-    public static readonly TableMeasures Standard = new(1f, 1.25f, 1.35f, 0.32f, new Vector4(-4.4f, -3.6f, 4.4f, 4.1f), CardFaceStyle.Standard);
+    public static readonly TableMeasures Standard = new(1f, 1.25f, 1.35f, 0.32f, 0.3f, new Vector4(-4.4f, -3.6f, 4.4f, 4.1f), CardFaceStyle.Standard);
 
-    public static readonly TableMeasures Large = new(1.25f, 1.38f, 1.3f, 0.4f, new Vector4(-4.92f, -3.6f, 4.92f, 4.1f), CardFaceStyle.Standard with { LargeIndex = true });
+    public static readonly TableMeasures Large = new(1.25f, 1.38f, 1.3f, 0.4f, 0.6f, new Vector4(-4.92f, -3.6f, 4.92f, 4.1f), CardFaceStyle.Standard with { LargeIndex = true });
 
     /// <summary>The table as the saved settings ask for it.</summary>
     public static TableMeasures For(World world)
