@@ -37,10 +37,13 @@ public static class Utils
         FirstNamed(list, name, searchType);
 
     /// <summary>Adds a component of the same run-time type to <paramref name="destination"/> and copies every public field value.</summary>
-    public static T CopyComponent<T>(T component, SceneObject destination) where T : Component
+    public static T CopyComponent<T>(T component, SceneObject destination) where T : Component =>
+        (T)CopyPublicFields(component, destination);
+
+    private static Component CopyPublicFields(Component component, SceneObject destination)
     {
         var type = component.GetType();
-        var copy = (T)destination.AddComponent(type);
+        var copy = destination.AddComponent(type);
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (!field.IsInitOnly)

@@ -1,11 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tide;
 
 /// <summary>
 /// Base of scene objects and components. A destroyed object compares equal to null through
 /// <c>==</c> and <c>!=</c>, so a reference to something that has been destroyed reads as "none".
 /// Test liveness with <c>x == null</c> or <see cref="EngineObjectExtensions.IsAlive"/>, never with
-/// <c>x is null</c> or <c>?.</c>, which see only real nulls.
+/// <c>x is null</c> or <c>?.</c>, which see only real nulls. Public operations stay callable by name
+/// (<see cref="Invoke.ByName"/>) in a trimmed or native build.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class EngineObject
 {
     private static int NextInstanceId;

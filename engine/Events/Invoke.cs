@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tide;
@@ -20,8 +21,7 @@ public static class Invoke
             Log.Error("missing reference: the listener calling {0} has no target", method);
             return false;
         }
-        var candidates = MethodsByName.GetOrAdd((target.GetType(), method), static key =>
-            key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public).Where(m => m.Name == key.Item2).ToArray());
+        var candidates = PublicMethodsNamed(target.GetType(), method);
         var chosen = Choose(candidates, args, out var callArgs);
         if (chosen is null)
         {
@@ -39,6 +39,14 @@ public static class Invoke
             Log.Error("{0} in {1}.{2} on \"{3}\": {4}", MissingReferenceException.KindOf(inner), target.GetType().Name, method, Describe(target), inner.Message);
             return false;
         }
+    }
+
+    private static MethodInfo[] PublicMethodsNamed([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method)
+    {
+        if (MethodsByName.TryGetValue((type, method), out var known))
+            return known;
+        var found = type.GetMethods(BindingFlags.Instance | BindingFlags.Public).Where(m => m.Name == method).ToArray();
+        return MethodsByName.GetOrAdd((type, method), found);
     }
 
     private static string Describe(EngineObject target) => target switch

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tide;
 
 /// <summary>
@@ -13,9 +15,18 @@ namespace Tide;
 /// frame for <see cref="Objects.Destroy"/>). Routines stop when the object is deactivated or destroyed.</item>
 /// </list>
 /// An exception thrown by any of these is logged as an error naming the object; the frame goes on.
+/// Every component type keeps its constructor, public fields and methods in a trimmed or native build:
+/// the engine makes components by type, finds their frame steps and calls their operations by name.
 /// </summary>
+[DynamicallyAccessedMembers(Members)]
 public abstract class Component : EngineObject
 {
+    internal const DynamicallyAccessedMemberTypes Members =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.PublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods
+        | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private SceneObject? _sceneObject;
     internal List<Routine>? RunningRoutines;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tide;
@@ -325,28 +326,32 @@ internal sealed class Lifecycle
             _components.CopyTo(_snapshot);
             Array.Clear(_snapshot, count, _snapshot.Length - count);
             for (var i = 0; i < count; i++)
-                _snapshotSteps[i] = StepsOf(_snapshot[i].GetType());
+                _snapshotSteps[i] = StepsOf(_snapshot[i]);
             _snapshotCount = count;
             _snapshotDirty = false;
         }
         return _snapshotCount;
     }
 
-    private static FrameSteps StepsOf(Type type) => StepsByType.GetOrAdd(type, static t =>
-    {
-        var steps = FrameSteps.None;
-        if (Overrides(t, nameof(Component.FixedUpdate)))
-            steps |= FrameSteps.Fixed;
-        if (Overrides(t, nameof(Component.Update)))
-            steps |= FrameSteps.Update;
-        if (Overrides(t, nameof(Component.LateUpdate)))
-            steps |= FrameSteps.Late;
-        if (typeof(IAmbientMotion).IsAssignableFrom(t))
-            steps |= FrameSteps.Ambient;
-        return steps;
-    });
+    private static FrameSteps StepsOf(Component component) => StepsOf(component.GetType());
 
-    private static bool Overrides(Type type, string method)
+    private static FrameSteps StepsOf([DynamicallyAccessedMembers(Component.Members)] Type type)
+    {
+        if (StepsByType.TryGetValue(type, out var known))
+            return known;
+        var steps = FrameSteps.None;
+        if (Overrides(type, nameof(Component.FixedUpdate)))
+            steps |= FrameSteps.Fixed;
+        if (Overrides(type, nameof(Component.Update)))
+            steps |= FrameSteps.Update;
+        if (Overrides(type, nameof(Component.LateUpdate)))
+            steps |= FrameSteps.Late;
+        if (typeof(IAmbientMotion).IsAssignableFrom(type))
+            steps |= FrameSteps.Ambient;
+        return StepsByType.GetOrAdd(type, steps);
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(Component.Members)] Type type, string method)
     {
         var found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return found is not null && found.DeclaringType != typeof(Component);

@@ -76,15 +76,29 @@ public sealed class SceneObject : EngineObject
             World?.Lifecycle.HierarchyActivationChanged(this, isActive);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+    public T AddComponent<T>() where T : Component, new()
+    {
+        ThrowIfDestroyed(typeof(T));
+        return (T)Add(new T());
+    }
 
+    /// <summary>Adds a component of a type the copier knows (every component type of an assembly built here).</summary>
     public Component AddComponent(Type type)
+    {
+        ThrowIfDestroyed(type);
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));
+        return Add((Component)TemplateTypes.Of(type).New());
+    }
+
+    private void ThrowIfDestroyed(Type type)
     {
         if (IsDestroyed)
             throw new InvalidOperationException($"cannot add {type.Name} to destroyed object \"{Name}\"");
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
-            throw new ArgumentException($"{type.Name} is not a concrete component type", nameof(type));
-        var component = (Component)Activator.CreateInstance(type)!;
+    }
+
+    private Component Add(Component component)
+    {
         component.Attach(this);
         _components.Add(component);
         World?.Lifecycle.ComponentAdded(component);

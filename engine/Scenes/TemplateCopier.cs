@@ -2,7 +2,6 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Tide;
 
@@ -18,7 +17,6 @@ internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ComponentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFields = new();
-    private static readonly ConcurrentDictionary<Type, MethodInfo?> SetAdders = new();
     private static readonly ConcurrentDictionary<Type, bool> StructsWithReferences = new();
 
     /// <summary>Copies the tree; <paramref name="map"/> tells the copy of every original object, transform and component.</summary>
@@ -62,7 +60,7 @@ internal static class TemplateCopier
         {
             if (component.IsDestroyed)
                 continue;
-            var clone = (Component)Activator.CreateInstance(component.GetType())!;
+            var clone = (Component)TemplateTypes.Of(component.GetType()).New();
             clone.Attach(copy);
             copy.AddComponentQuietly(clone);
             map[component] = clone;
@@ -95,7 +93,7 @@ internal static class TemplateCopier
         }
         var type = value.GetType();
         if (type.IsValueType)
-            return HoldsReferences(type) ? CopyFields(value, RuntimeHelpers.GetUninitializedObject(type), map) : value;
+            return HoldsReferences(type) ? CopyFields(value, TemplateTypes.Of(type).NewUninitialised(), map) : value;
         if (map.TryGetValue(value, out var already))
             return already;
 
@@ -103,7 +101,7 @@ internal static class TemplateCopier
         {
             case Array array:
                 {
-                    var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+                    var copy = (Array)array.Clone();
                     map[value] = copy;
                     for (var i = 0; i < array.Length; i++)
                         copy.SetValue(CopyValue(array.GetValue(i), map), i);
@@ -111,7 +109,7 @@ internal static class TemplateCopier
                 }
             case IList list when type.IsGenericType:
                 {
-                    var copy = (IList)Activator.CreateInstance(type)!;
+                    var copy = (IList)TemplateTypes.Of(type).New();
                     map[value] = copy;
                     foreach (var item in list)
                         copy.Add(CopyValue(item, map));
@@ -120,15 +118,15 @@ internal static class TemplateCopier
             case IDictionary dictionary when type.IsGenericType:
                 {
                     // Entries are added again, not copied slot by slot: re-pointed keys hash differently.
-                    var copy = (IDictionary)NewWithSameComparer(value, type);
+                    var copy = (IDictionary)TemplateTypes.Of(type).NewWithSameComparer(value);
                     map[value] = copy;
                     foreach (DictionaryEntry entry in dictionary)
                         copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
                     return copy;
                 }
-            case IEnumerable items when SetAdders.GetOrAdd(type, FindSetAdder) is { } add:
+            case IEnumerable items when TemplateTypes.Of(type).SetAdder is { } add:
                 {
-                    var copy = NewWithSameComparer(value, type);
+                    var copy = TemplateTypes.Of(type).NewWithSameComparer(value);
                     map[value] = copy;
                     foreach (var item in items)
                         add.Invoke(copy, [CopyValue(item, map)]);
@@ -136,7 +134,7 @@ internal static class TemplateCopier
                 }
             default:
                 {
-                    var copy = RuntimeHelpers.GetUninitializedObject(type);
+                    var copy = TemplateTypes.Of(type).NewUninitialised();
                     map[value] = copy;
                     return CopyFields(value, copy, map);
                 }
@@ -150,24 +148,12 @@ internal static class TemplateCopier
         return copy;
     }
 
-    /// <summary>A new empty collection of the same type that compares keys the way the original does.</summary>
-    private static object NewWithSameComparer(object original, Type type)
-    {
-        var comparer = type.GetProperty("Comparer", BindingFlags.Instance | BindingFlags.Public);
-        if (comparer is not null && type.GetConstructor([comparer.PropertyType]) is { } withComparer)
-            return withComparer.Invoke([comparer.GetValue(original)]);
-        return Activator.CreateInstance(type)!;
-    }
-
-    private static MethodInfo? FindSetAdder(Type type)
-    {
-        var set = type.GetInterfaces().FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISet<>));
-        return set?.GetMethod(nameof(ISet<int>.Add));
-    }
-
-    /// <summary>Whether a struct holds references (to objects, lists, …) that copying must follow.</summary>
+    /// <summary>
+    /// Whether a struct holds references (to objects, lists, …) that copying must follow. A struct no
+    /// component's state names, such as one inside a library type, is taken as a plain value.
+    /// </summary>
     private static bool HoldsReferences(Type type) =>
-        StructsWithReferences.GetOrAdd(type, static t => FindPlainFields(t).Any(f => MayHoldReference(f.FieldType)));
+        StructsWithReferences.GetOrAdd(type, static t => TemplateTypes.IsKnown(t) && FindPlainFields(t).Any(f => MayHoldReference(f.FieldType)));
 
     private static bool MayHoldReference(Type type)
     {
@@ -181,7 +167,7 @@ internal static class TemplateCopier
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var field in TemplateTypes.Of(t).DeclaredFields)
             {
                 var serialised = field.IsPublic || field.IsDefined(typeof(SerializedAttribute));
                 if (serialised && !field.IsDefined(typeof(NonSerializedAttribute)) && !typeof(Delegate).IsAssignableFrom(field.FieldType))
@@ -194,9 +180,9 @@ internal static class TemplateCopier
     private static FieldInfo[] FindPlainFields(Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
         {
-            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var field in TemplateTypes.Of(t).DeclaredFields)
             {
                 if (!field.IsDefined(typeof(NonSerializedAttribute)))
                     fields.Add(field);

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Velmora;
 
 namespace Undersea.Aids;
@@ -15,12 +14,6 @@ public sealed record SavedGame
 {
     public const int CurrentVersion = 1;
     public const string FileName = "game.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
 
     public int Version { get; init; } = CurrentVersion;
 
@@ -47,7 +40,7 @@ public sealed record SavedGame
 
     public sealed record Change(string Card, string? From, int FromIndex, bool FromUp, string? To, int ToIndex, bool ToUp);
 
-    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, Json);
+    public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, SavedGameJson.Default.SavedGame);
 
     /// <exception cref="FormatException">The bytes are not a whole saved game of this version; the message says why.</exception>
     public static SavedGame Parse(byte[] bytes, int cardCount)
@@ -59,7 +52,7 @@ public sealed record SavedGame
             var text = bytes.AsSpan();
             if (text.StartsWith(Encoding.UTF8.Preamble))
                 text = text[Encoding.UTF8.Preamble.Length..];
-            game = JsonSerializer.Deserialize<SavedGame>(text, Json);
+            game = JsonSerializer.Deserialize(text, SavedGameJson.Default.SavedGame);
         }
         catch (JsonException ex)
         {

@@ -152,6 +152,25 @@ public class TemplateCopyTests
         Assert.Equal(0, _drag.Updates);
     }
 
+    [Fact]
+    public void StateHeldThroughABaseClassAnInterfaceOrAnArrayOfAHiddenComponentIsCopiedDeeply()
+    {
+        var template = SceneObject.CreateTemplate("Hidden");
+        var hand = template.AddComponent<HiddenHand>();
+        hand.Fill(["ace"], new LongNote([1]), new TaggedShape(["red"]), [new CardNote("king", ["black"])]);
+
+        var copy = Objects.Instantiate(hand);
+
+        Assert.NotSame(hand.Tags, copy.Tags);
+        Assert.Equal(["ace"], copy.Tags);
+        Assert.Equal([1], Assert.IsType<LongNote>(copy.Note).Beats);
+        Assert.NotSame(((LongNote)hand.Note!).Beats, ((LongNote)copy.Note!).Beats);
+        Assert.Equal(["red"], Assert.IsType<TaggedShape>(copy.Shape).Tags);
+        Assert.NotSame(((TaggedShape)hand.Shape!).Tags, ((TaggedShape)copy.Shape!).Tags);
+        Assert.NotSame(hand.Notes[0].Tags, copy.Notes[0].Tags);
+        Assert.Equal("king", copy.Notes[0].Text);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
@@ -198,6 +217,40 @@ public class TemplateCopyTests
         protected internal override void Awake() => AwakeSaw = $"awake with {Ranks.Count} ranks";
 
         protected internal override void Update() => Updates++;
+    }
+
+    internal interface IShape;
+
+    internal sealed record TaggedShape(List<string> Tags) : IShape;
+
+    internal record Note;
+
+    internal sealed record LongNote(List<int> Beats) : Note;
+
+    internal abstract class HandBase : Component
+    {
+        [Serialized]
+        private List<string> _tags = [];
+
+        public List<string> Tags => _tags;
+
+        protected void SetTags(List<string> tags) => _tags = tags;
+    }
+
+    // Private and nested, so its registration cannot name it in code.
+    private sealed class HiddenHand : HandBase
+    {
+        public Note? Note;
+        public IShape? Shape;
+        public CardNote[] Notes = [];
+
+        public void Fill(List<string> tags, Note note, IShape shape, CardNote[] notes)
+        {
+            SetTags(tags);
+            Note = note;
+            Shape = shape;
+            Notes = notes;
+        }
     }
 
     internal sealed class DragSound : Component
