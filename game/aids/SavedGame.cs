@@ -8,20 +8,22 @@ namespace Undersea.Aids;
 /// The game in progress as it is kept between runs: every pile's cards from bottom to top with their
 /// facing, the cards a deck click turns, the moves, the clock and the undo and redo steps. Cards are named by suit and rank
 /// ("Hearts 9"), piles by their object's name. <see cref="Parse"/> refuses a file of another version
-/// or one that does not hold each of the 52 cards exactly once.
+/// or one that does not hold each of the 52 cards exactly once. Properties with a default are
+/// settable, not init-only: the build-time JSON reader leaves a settable property the file lacks at
+/// its default, where it would zero an init-only one.
 /// </summary>
 public sealed record SavedGame
 {
     public const int CurrentVersion = 1;
     public const string FileName = "game.json";
 
-    public int Version { get; init; } = CurrentVersion;
+    public int Version { get; set; } = CurrentVersion;
 
     /// <summary>The number of the deal on the table, when it has one.</summary>
     public int? Deal { get; init; }
 
     /// <summary>Cards one deck click turns in this game (1 or 3); a game saved before there was a choice turned one.</summary>
-    public int Draw { get; init; } = 1;
+    public int Draw { get; set; } = 1;
 
     public int Moves { get; init; }
 
@@ -30,11 +32,11 @@ public sealed record SavedGame
     /// <summary>True once the game ended in a win: the next table deals anew.</summary>
     public bool Finished { get; init; }
 
-    public Dictionary<string, List<PlacedCard>> Piles { get; init; } = [];
+    public Dictionary<string, List<PlacedCard>> Piles { get; set; } = [];
 
-    public List<List<Change>> Undo { get; init; } = [];
+    public List<List<Change>> Undo { get; set; } = [];
 
-    public List<List<Change>> Redo { get; init; } = [];
+    public List<List<Change>> Redo { get; set; } = [];
 
     public sealed record PlacedCard(string Card, bool Up);
 

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Undersea.Aids;
 using Undersea.Progress;
 using Undersea.Tests.Solitaire;
@@ -76,6 +77,19 @@ public sealed class SavedGameTests : IDisposable
         AssertFreshDeal(table);
         Assert.Contains(table.Test.Warnings, w => w.Contains("saved game") && w.Contains(reason));
         Assert.Equal(4, table.Test.World.Prefs.GetInt(PrefsHelper.LevelKey, 0));
+    }
+
+    [Fact]
+    public void ASaveThatLacksTheFieldsWithDefaultsReadsWithThoseDefaults()
+    {
+        var cards = Enumerable.Range(1, 52).Select(i => new SavedGame.PlacedCard($"Card {i}", false)).ToList();
+        var file = JsonNode.Parse(new SavedGame { Piles = new() { ["Deck"] = cards } }.ToBytes())!.AsObject();
+        foreach (var key in new[] { "version", "draw", "undo", "redo" })
+            Assert.True(file.Remove(key), key);
+
+        var game = SavedGame.Parse(Encoding.UTF8.GetBytes(file.ToJsonString()), 52);
+
+        Assert.Equal((SavedGame.CurrentVersion, 1, 0, 0), (game.Version, game.Draw, game.Undo.Count, game.Redo.Count));
     }
 
     /// <summary>The game is still played where it cannot be kept, and that is said once, not after every move.</summary>
