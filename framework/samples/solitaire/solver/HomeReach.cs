@@ -14,79 +14,80 @@ namespace Velmora;
 /// therefore hold every card a real game sends home.
 /// </para>
 /// </summary>
-internal sealed class HomeReach
+internal static class HomeReach
 {
     private const int Cards = KlondikeDeal.CardCount;
     private const int Ranks = SolitaireRules.King;
-    private const int None = -1;
-
-    private readonly int[] _above = new int[Cards];
-    private readonly bool[] _faceUp = new bool[Cards];
-    private readonly int[] _bottoms = new int[KlondikeLayout.ColumnCount];
-
     /// <summary>Whether, under the looser rules, every card could reach its score pile.</summary>
     /// <param name="tableau">Each column's cards from the bottom, <paramref name="columnRoom"/> apart.</param>
     /// <param name="scored">Each suit's cards on its score pile.</param>
-    public bool CanAllGoHome(byte[] tableau, int columnRoom, int[] length, int[] hidden, int[] scored)
+    public static bool CanAllGoHome(byte[] tableau, int columnRoom, int[] length, int[] hidden, int[] scored)
     {
-        ulong top = 0;
-        ulong home = 0;
-        for (var suit = 0; suit < scored.Length; suit++)
-            home |= ((1UL << scored[suit]) - 1) << (suit * Ranks);
         var inColumns = 0UL;
         var emptyColumn = false;
         var columns = length.Length;
         for (var col = 0; col < columns; col++)
         {
-            var n = length[col];
-            _bottoms[col] = n == 0 ? None : tableau[col * columnRoom];
-            emptyColumn |= n == 0;
-            for (var i = 0; i < n; i++)
-            {
-                int card = tableau[col * columnRoom + i];
-                inColumns |= 1UL << card;
-                _faceUp[card] = i >= hidden[col];
-                _above[card] = i + 1 < n ? tableau[col * columnRoom + i + 1] : None;
-            }
+            emptyColumn |= length[col] == 0;
+            for (var i = 0; i < length[col]; i++)
+                inColumns |= 1UL << tableau[col * columnRoom + i];
         }
         const ulong all = (1UL << Cards) - 1;
         // Talon cards and score-pile cards can be had on top.
-        top = all & ~inColumns;
+        var top = all & ~inColumns;
         ulong left = 0;
+        var home = 0;
         var changed = true;
         while (changed)
         {
             changed = false;
+            var homeCards = HomeCards(scored, home);
             var canEmpty = emptyColumn;
             for (var col = 0; col < columns && !canEmpty; col++)
-                canEmpty = _bottoms[col] != None && (left & (1UL << _bottoms[col])) != 0;
-            for (var card = 0; card < Cards; card++)
+                canEmpty = length[col] > 0 && (left & (1UL << tableau[col * columnRoom])) != 0;
+            for (var col = 0; col < columns; col++)
             {
-                var bit = 1UL << card;
-                if ((inColumns & bit) == 0)
-                    continue;
-                if ((top & bit) == 0 && (_above[card] == None || (left & (1UL << _above[card])) != 0))
+                // A card lies on top once the one on it has left; a face-up card can leave with the
+                // cards on it before then.
+                var onIt = -1;
+                for (var i = length[col] - 1; i >= 0; i--)
                 {
-                    top |= bit;
-                    changed = true;
-                }
-                if ((left & bit) == 0 && (_faceUp[card] || (top & bit) != 0) && CanLeave(card, top, home, canEmpty))
-                {
-                    left |= bit;
-                    changed = true;
+                    int card = tableau[col * columnRoom + i];
+                    var bit = 1UL << card;
+                    if ((top & bit) == 0 && (onIt < 0 || (left & (1UL << onIt)) != 0))
+                    {
+                        top |= bit;
+                        changed = true;
+                    }
+                    if ((left & bit) == 0 && (i >= hidden[col] || (top & bit) != 0) && CanLeave(card, top, homeCards, canEmpty))
+                    {
+                        left |= bit;
+                        changed = true;
+                    }
+                    onIt = card;
                 }
             }
-            for (var card = 0; card < Cards; card++)
+            // A suit goes home as far as its cards come to lie on top in order.
+            for (var suit = 0; suit < scored.Length; suit++)
             {
-                var bit = 1UL << card;
-                if ((home & bit) == 0 && (top & bit) != 0 && (card % Ranks == 0 || (home & (bit >> 1)) != 0))
+                var reached = Math.Max(scored[suit], (home >> (4 * suit)) & 15);
+                while (reached < Ranks && (top & (1UL << (suit * Ranks + reached))) != 0)
                 {
-                    home |= bit;
+                    reached++;
                     changed = true;
                 }
+                home = (home & ~(15 << (4 * suit))) | reached << (4 * suit);
             }
         }
-        return home == all;
+        return home == (Ranks | Ranks << 4 | Ranks << 8 | Ranks << 12);
+    }
+
+    private static ulong HomeCards(int[] scored, int home)
+    {
+        ulong cards = 0;
+        for (var suit = 0; suit < scored.Length; suit++)
+            cards |= ((1UL << Math.Max(scored[suit], (home >> (4 * suit)) & 15)) - 1) << (suit * Ranks);
+        return cards;
     }
 
     private static bool CanLeave(int card, ulong top, ulong home, bool canEmpty)

@@ -53,7 +53,6 @@ public sealed class KlondikeSolver
     private ulong _talonHash;
     private readonly int[] _scored = new int[Suits];
     private readonly PositionSet _seen = new();
-    private readonly HomeReach _homeReach = new();
     private int[] _moves = new int[4096];
     private int[] _frameStart = new int[512];
     private int[] _frameNext = new int[512];
@@ -98,7 +97,7 @@ public sealed class KlondikeSolver
         var depth = 0;
         if (IsPlainlyWon())
             return new SolveResult(SolveOutcome.Winnable, Line(layout, Finish(depth)), 0, clock.Elapsed);
-        if (_shortcuts && !_homeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+        if (_shortcuts && !HomeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
             return new SolveResult(SolveOutcome.Unwinnable, [], 0, clock.Elapsed);
         Generate(depth);
         while (true)
@@ -133,7 +132,7 @@ public sealed class KlondikeSolver
             if (IsPlainlyWon())
                 return new SolveResult(SolveOutcome.Winnable, Line(layout, Finish(depth)), nodes, clock.Elapsed);
             // Only a move that covers a card can leave a card no way home.
-            if (_shortcuts && (move & 15) is not (ColumnToScore or WasteToScore) && !_homeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+            if (_shortcuts && (move & 15) is not (ColumnToScore or WasteToScore) && !HomeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
             {
                 _frameStart[depth] = _frameNext[depth] = _frameNext[depth - 1];
                 continue;

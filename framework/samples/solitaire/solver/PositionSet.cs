@@ -2,16 +2,18 @@ namespace Velmora;
 
 /// <summary>
 /// The solver's set of position hashes: open addressing over one array, emptied for a new search by
-/// moving on a generation instead of clearing, so a short search costs nothing to start.
+/// moving on a generation instead of clearing, so a short search costs nothing to start. Each slot
+/// keeps the hash's upper bits and, in its lowest byte, the generation that wrote it: one memory
+/// read per probe.
 /// </summary>
 public sealed class PositionSet
 {
     private const int FirstBits = 16;
+    private const ulong GenerationBits = 0xFF;
 
-    private ulong[] _keys = new ulong[1 << FirstBits];
-    private uint[] _generations = new uint[1 << FirstBits];
+    private ulong[] _slots = new ulong[1 << FirstBits];
     private int _shift = 64 - FirstBits;
-    private uint _generation = 1;
+    private ulong _generation = 1;
     private int _count;
 
     public int Count => _count;
@@ -19,48 +21,46 @@ public sealed class PositionSet
     public void Clear()
     {
         _count = 0;
-        if (++_generation == 0)
+        if (++_generation > GenerationBits)
         {
-            Array.Clear(_generations);
+            Array.Clear(_slots);
             _generation = 1;
         }
     }
 
-    /// <summary>Adds the hash; false when it was there already.</summary>
+    /// <summary>Adds the hash (its lowest byte aside); false when it was there already.</summary>
     public bool Add(ulong key)
     {
-        if (_count * 2 >= _keys.Length)
+        if (_count * 2 >= _slots.Length)
             Grow();
-        var mask = _keys.Length - 1;
+        var entry = (key & ~GenerationBits) | _generation;
+        var mask = _slots.Length - 1;
         // The top bits pick the slot: the low ones of a sum of mixed parts are the weakest.
         for (var i = (int)(key >> _shift); ; i = (i + 1) & mask)
         {
-            if (_generations[i] != _generation)
+            var slot = _slots[i];
+            if ((slot & GenerationBits) != _generation)
             {
-                _generations[i] = _generation;
-                _keys[i] = key;
+                _slots[i] = entry;
                 _count++;
                 return true;
             }
-            if (_keys[i] == key)
+            if (slot == entry)
                 return false;
         }
     }
 
     private void Grow()
     {
-        var keys = _keys;
-        var generations = _generations;
-        _keys = new ulong[keys.Length * 2];
-        _generations = new uint[keys.Length * 2];
+        var slots = _slots;
+        var generation = _generation;
+        _slots = new ulong[slots.Length * 2];
         _shift--;
-        var old = _generation;
-        _generation = 1;
         _count = 0;
-        for (var i = 0; i < keys.Length; i++)
+        foreach (var slot in slots)
         {
-            if (generations[i] == old)
-                Add(keys[i]);
+            if ((slot & GenerationBits) == generation)
+                Add(slot);
         }
     }
 }
