@@ -14,8 +14,8 @@ public class SettingToggle : Component
     public UiButton button = null!;
     public UiImage face = null!;
     public UiText state = null!;
-    public Func<World, bool> read = _ => false;
-    public Action<World, bool> write = (_, _) => { };
+    public Func<World, bool> read = null!;
+    public Action<World, bool> write = null!;
 
     public bool IsOn => read(World.Current);
 
