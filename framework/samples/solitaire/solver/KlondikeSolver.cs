@@ -34,6 +34,12 @@ public sealed class KlondikeSolver
 
     private const int MoveBits = 0xFFFFFF;
 
+    // The quick search tries no move below this priority: none that only empties a column, moves
+    // part of a run to the twin of the card under it or brings a card back from a score pile.
+    private const int QuickFloor = 40;
+
+    private const int ShortSearchNodes = 5000;
+
     private static readonly ulong[] ColumnKeys = Keys(ColumnRoom * Cards, 1);
     private static readonly ulong[] TalonKeys = Keys(Cards, 2);
     private static readonly ulong[] WasteCountKeys = Keys(Cards + 1, 3);
@@ -64,6 +70,9 @@ public sealed class KlondikeSolver
     // puts down another such card. See PendingAfter.
     private int _pending;
 
+    // The lowest priority of a move the search tries now.
+    private int _floor;
+
     /// <param name="draw">Cards one deck click turns: 1 or 3.</param>
     public KlondikeSolver(int draw)
         : this(draw, shortcuts: true)
@@ -88,24 +97,47 @@ public sealed class KlondikeSolver
     public SolveResult Solve(KlondikeLayout layout, TimeSpan budget, long maxNodes = long.MaxValue)
     {
         var clock = Stopwatch.StartNew();
-        var deadline = budget.Ticks == long.MaxValue ? long.MaxValue : budget.Ticks;
+        var deadline = budget.Ticks;
+        long nodes = 0;
+        // Most deals fall to a short whole search. Of the rest, many have a win among the moves that
+        // make headway, found far sooner there; failing that, the whole search, which alone can
+        // prove a deal lost.
+        var outcome = Search(layout, 0, clock, deadline, Math.Min(maxNodes, ShortSearchNodes), ref nodes, out var depth);
+        if (outcome == SolveOutcome.Unknown && _shortcuts && nodes < maxNodes)
+        {
+            var quick = Search(layout, QuickFloor, clock, deadline / 5, nodes + (maxNodes - nodes) / 5, ref nodes, out var quickDepth);
+            if (quick == SolveOutcome.Winnable)
+                return new SolveResult(quick, Line(layout, quickDepth), nodes, clock.Elapsed);
+        }
+        if (outcome == SolveOutcome.Unknown && nodes < maxNodes)
+            outcome = Search(layout, 0, clock, deadline, maxNodes, ref nodes, out depth);
+        return new SolveResult(outcome, outcome == SolveOutcome.Winnable ? Line(layout, depth) : [], nodes, clock.Elapsed);
+    }
+
+    // A depth-first search over the moves of at least the given priority; a win leaves its line on
+    // the path, to the returned depth.
+    private SolveOutcome Search(KlondikeLayout layout, int floor, Stopwatch clock, long deadline, long maxNodes, ref long nodes, out int depth)
+    {
         Load(layout);
+        _floor = floor;
         _pending = -1;
         _seen.Clear();
         _seen.Add(Hash());
-        long nodes = 0;
-        var depth = 0;
+        depth = 0;
         if (IsPlainlyWon())
-            return new SolveResult(SolveOutcome.Winnable, Line(layout, Finish(depth)), 0, clock.Elapsed);
+        {
+            depth = Finish(depth);
+            return SolveOutcome.Winnable;
+        }
         if (_shortcuts && !HomeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
-            return new SolveResult(SolveOutcome.Unwinnable, [], 0, clock.Elapsed);
+            return SolveOutcome.Unwinnable;
         Generate(depth);
         while (true)
         {
             if (_frameNext[depth] == _frameStart[depth])
             {
                 if (depth == 0)
-                    return new SolveResult(SolveOutcome.Unwinnable, [], nodes, clock.Elapsed);
+                    return SolveOutcome.Unwinnable;
                 depth--;
                 Undo(_pathMove[depth], _pathUndo[depth]);
                 _pending = _pathPending[depth];
@@ -123,14 +155,17 @@ public sealed class KlondikeSolver
             }
             nodes++;
             if ((nodes & 1023) == 0 && (clock.Elapsed.Ticks > deadline || nodes >= maxNodes))
-                return new SolveResult(SolveOutcome.Unknown, [], nodes, clock.Elapsed);
+                return SolveOutcome.Unknown;
             EnsureDepth(depth + 1);
             _pathMove[depth] = move;
             _pathUndo[depth] = undo;
             _pathPending[depth] = pending;
             depth++;
             if (IsPlainlyWon())
-                return new SolveResult(SolveOutcome.Winnable, Line(layout, Finish(depth)), nodes, clock.Elapsed);
+            {
+                depth = Finish(depth);
+                return SolveOutcome.Winnable;
+            }
             // Only a move that covers a card can leave a card no way home.
             if (_shortcuts && (move & 15) is not (ColumnToScore or WasteToScore) && !HomeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
             {
@@ -422,8 +457,12 @@ public sealed class KlondikeSolver
 
     private static int Encode(int kind, int a, int b = 0, int c = 0) => kind | a << 4 | b << 10 | c << 16;
 
-    // A move with the priority it is tried at, higher first.
-    private void Add(ref int end, int priority, int move) => _moves[end++] = priority << 24 | move;
+    // A move with the priority it is tried at, higher first; the quick search leaves out the lowest.
+    private void Add(ref int end, int priority, int move)
+    {
+        if (priority >= _floor)
+            _moves[end++] = priority << 24 | move;
+    }
 
     // The waste counts at which a talon card lies on top after some clicks: now, after each further
     // turn of this pass, and after each turn of a pass begun anew.
@@ -618,7 +657,7 @@ public sealed class KlondikeSolver
             var top = Top(col);
             if (top >= 0 && ScoreTakes(top) && IsSafeToScore(top))
             {
-                Add(ref end, 0, Encode(ColumnToScore, col));
+                Add(ref end, 100, Encode(ColumnToScore, col));
                 return true;
             }
         }
@@ -631,7 +670,7 @@ public sealed class KlondikeSolver
             var card = _talon[q - 1];
             if (ScoreTakes(card) && IsSafeToScore(card))
             {
-                Add(ref end, 0, Encode(WasteToScore, q));
+                Add(ref end, 100, Encode(WasteToScore, q));
                 return true;
             }
         }
