@@ -27,16 +27,16 @@ public static class SideBySideBenchmark
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(10);
 
-    /// <param name="args">The game's dll, its published executable and the bare program's dll.</param>
+    /// <param name="args">The game's dll, its published (ReadyToRun) executable, its native executable and the bare program's dll.</param>
     public static int Run(string[] args)
     {
-        if (args.Length != 3)
+        if (args.Length != 4)
         {
-            Console.Error.WriteLine($"usage: {Name} GAME.dll PUBLISHED-GAME BARE.dll (bench/side-by-side.sh builds them)");
+            Console.Error.WriteLine($"usage: {Name} GAME.dll PUBLISHED-GAME NATIVE-GAME BARE.dll (bench/side-by-side.sh builds them)");
             return 2;
         }
         var home = Directory.CreateTempSubdirectory("side-by-side").FullName;
-        var bare = new Peer("a bare Raylib-cs program, 52 cards at 60 fps", "dotnet", [args[2]], 144, 260);
+        var bare = new Peer("a bare Raylib-cs program, 52 cards at 60 fps", "dotnet", [args[3]], 144, 260);
         // The first column's card, where the table lies since it left room for its bottom bar.
         var peers = new List<Peer>
         {
@@ -44,6 +44,8 @@ public static class SideBySideBenchmark
             new("this program, the table (published)", args[1], Table(home, "moving"), 375, 285, AdClose, Breathes: true),
             // A data folder of its own, as the setting is saved: the other rows keep the sea moving.
             new("this program, the table with reduce motion (published)", args[1], [.. Table(home, "still"), "--reduce-motion"], 375, 285, AdClose),
+            new("this program, the table (native)", args[2], Table(home, "moving"), 375, 285, AdClose, Breathes: true),
+            new("this program, the table with reduce motion (native)", args[2], [.. Table(home, "still"), "--reduce-motion"], 375, 285, AdClose),
             bare,
         };
         if (File.Exists(AisleRiot))

@@ -10,7 +10,8 @@ namespace Desktop.Tests.Harness;
 /// in a folder of its own, which holds its state file, its saved store and whatever it writes at a
 /// relative path (screenshots). Input goes through xdotool as real X events, each event a few frames
 /// after the one before, since the window reads the pointer once per frame. Disposing stops the
-/// program and removes its folder.
+/// program and removes its folder. With VELMORA_PROGRAM set to an executable (the native build), that
+/// program runs instead of the built assembly.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -111,7 +112,9 @@ public sealed class GameProcess : IDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "velmora-desktop-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // VELMORA_PROGRAM names a published executable (the native build) to test instead of the built assembly.
+        var program = Environment.GetEnvironmentVariable("VELMORA_PROGRAM");
+        var start = new ProcessStartInfo(program ?? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             WorkingDirectory = folder,
             RedirectStandardOutput = true,
@@ -123,7 +126,8 @@ public sealed class GameProcess : IDisposable
             start.Environment.Remove("DISPLAY");
         else
             start.Environment["DISPLAY"] = displayName;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, ProgramFile));
+        if (program is null)
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, ProgramFile));
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         if (!arguments.Contains("--state-file"))
