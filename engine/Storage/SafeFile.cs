@@ -45,7 +45,8 @@ public static partial class SafeFile
         }
         catch (UnauthorizedAccessException ex)
         {
-            throw new IOException(ex.Message, ex);
+            // The runtime's message names the temporary file, which tells a player nothing.
+            throw new IOException($"no permission to write in {folder}", ex);
         }
         finally
         {

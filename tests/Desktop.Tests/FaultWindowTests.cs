@@ -61,6 +61,7 @@ public sealed class FaultWindowTests(DisplayFixture fixture) : IClassFixture<Dis
         Assert.Equal(2, errors.Count);
         Assert.Single(errors, e => e.Contains("Saved settings could not be written", StringComparison.Ordinal));
         Assert.Single(errors, e => e.Contains("Could not save the game in progress", StringComparison.Ordinal));
+        Assert.All(errors, e => Assert.Contains($"no permission to write in {data}", e));
         Assert.Equal(before, Contents(data));
     }
 
