@@ -34,9 +34,9 @@ public sealed class KlondikeSolver
 
     private const int MoveBits = 0xFFFFFF;
 
-    // The quick search tries no move below this priority: none that only empties a column, moves
-    // part of a run to the twin of the card under it or brings a card back from a score pile.
-    private const int QuickFloor = 40;
+    // The quick search tries no move below this priority: none that moves part of a run to the twin
+    // of the card under it or brings a card back from a score pile.
+    private const int QuickFloor = 25;
 
     private const int ShortSearchNodes = 5000;
 
@@ -105,7 +105,7 @@ public sealed class KlondikeSolver
         var outcome = Search(layout, 0, clock, deadline, Math.Min(maxNodes, ShortSearchNodes), ref nodes, out var depth);
         if (outcome == SolveOutcome.Unknown && _shortcuts && nodes < maxNodes)
         {
-            var quick = Search(layout, QuickFloor, clock, deadline / 5, nodes + (maxNodes - nodes) / 5, ref nodes, out var quickDepth);
+            var quick = Search(layout, QuickFloor, clock, deadline / 5 * 2, nodes + (maxNodes - nodes) / 5 * 2, ref nodes, out var quickDepth);
             if (quick == SolveOutcome.Winnable)
                 return new SolveResult(quick, Line(layout, quickDepth), nodes, clock.Elapsed);
         }
