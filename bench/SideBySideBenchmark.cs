@@ -8,7 +8,8 @@ namespace VelmoraSolitaire.Bench;
 /// started in turn on one virtual display of 1280x720 with no window manager, five rounds
 /// interleaved, measured from outside. Start to the first window, to the first picture (the window
 /// shows more than one colour) and to the settled picture (the last change before 1.5 s without
-/// one), RSS and PSS, CPU while idle for 5 s and while a card is dragged for 10 s, all of a core.
+/// one), RSS and PSS, CPU while idle for 5 s, while the pointer moves over the table for 5 s without
+/// a button, and while a card is dragged for 10 s, all of a core.
 /// </summary>
 public static class SideBySideBenchmark
 {
@@ -25,6 +26,7 @@ public static class SideBySideBenchmark
     private static readonly TimeSpan SettleQuiet = TimeSpan.FromSeconds(1.5);
     private static readonly TimeSpan BreathingSettle = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan HoverTime = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan DragTime = TimeSpan.FromSeconds(10);
 
     /// <param name="args">The game's dll, its published (ReadyToRun) executable, its native executable and the bare program's dll.</param>
@@ -117,8 +119,9 @@ public static class SideBySideBenchmark
 
             var idle = CpuShare(process.Id, IdleTime, () => Thread.Sleep(IdleTime));
             var (rss, pss) = ProcessMeter.Memory(process.Id);
+            var hovering = CpuShare(process.Id, HoverTime, () => Circle(screen, peer.CardX, peer.CardY, HoverTime));
             var dragging = CpuShare(process.Id, DragTime, () => Drag(screen, peer.CardX, peer.CardY));
-            return new Measurement(window, firstPicture, settled, rss, pss, idle, dragging);
+            return new Measurement(window, firstPicture, settled, rss, pss, idle, hovering, dragging);
         }
         finally
         {
@@ -172,20 +175,26 @@ public static class SideBySideBenchmark
         screen.Button(down: false);
     }
 
-    /// <summary>Takes the card at (x, y) and carries it round a circle, a move every 16 ms, for the drag's length.</summary>
+    /// <summary>Takes the card at (x, y) and carries it round a circle for the drag's length.</summary>
     private static void Drag(XScreen screen, int x, int y)
     {
         screen.MoveMouse(x, y);
         Thread.Sleep(200);
         screen.Button(down: true);
+        Circle(screen, x, y, DragTime);
+        screen.Button(down: false);
+    }
+
+    /// <summary>Moves the pointer from (x, y) round a circle over the table, a move every 16 ms.</summary>
+    private static void Circle(XScreen screen, int x, int y, TimeSpan length)
+    {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < DragTime)
+        while (clock.Elapsed < length)
         {
             var angle = clock.Elapsed.TotalSeconds * 2.0;
             screen.MoveMouse(x + 150 + (int)(150 * Math.Cos(angle + Math.PI)), y + (int)(120 * Math.Sin(angle)));
             Thread.Sleep(16);
         }
-        screen.Button(down: false);
     }
 
     private static void Print(Dictionary<Peer, List<Measurement>> results, List<Peer> peers, Peer barePeer)
@@ -195,18 +204,18 @@ public static class SideBySideBenchmark
         Measurement? aisleRiot = peers.FirstOrDefault(p => p.Command == AisleRiot) is { } aisleRiotPeer ? medians[aisleRiotPeer] : null;
         Console.WriteLine($"Medians of {Rounds} interleaved rounds; CPU in per cent of one core; {Environment.ProcessorCount} cores; Xvfb {Width}x{Height}, no window manager.");
         Console.WriteLine();
-        Console.WriteLine("| | start → window | start → first picture | start → settled picture | RSS / PSS | idle CPU | CPU while dragging |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| | start → window | start → first picture | start → settled picture | RSS / PSS | idle CPU | CPU while hovering | CPU while dragging |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var peer in peers)
         {
             var m = medians[peer];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {peer.Name} | {m.Window:F3} s | {m.FirstPicture:F3} s | {Seconds(m.Settled)} | {m.Rss:F0} / {m.Pss:F0} MB | {m.IdleCpu:F1} % | {m.DragCpu:F1} % |"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {peer.Name} | {m.Window:F3} s | {m.FirstPicture:F3} s | {Seconds(m.Settled)} | {m.Rss:F0} / {m.Pss:F0} MB | {m.IdleCpu:F1} % | {m.HoverCpu:F1} % | {m.DragCpu:F1} % |"));
         }
         Console.WriteLine();
         foreach (var peer in peers.TakeWhile(p => p != barePeer))
         {
             var m = medians[peer];
-            var line = string.Create(CultureInfo.InvariantCulture, $"{peer.Name}: idle CPU {Ratio(m.IdleCpu, bare.IdleCpu)} of the bare program's, dragging {Ratio(m.DragCpu, bare.DragCpu)}");
+            var line = string.Create(CultureInfo.InvariantCulture, $"{peer.Name}: idle CPU {Ratio(m.IdleCpu, bare.IdleCpu)} of the bare program's, hovering {Ratio(m.HoverCpu, bare.HoverCpu)}, dragging {Ratio(m.DragCpu, bare.DragCpu)}");
             if (aisleRiot is { } peerGame)
                 line += string.Create(CultureInfo.InvariantCulture, $"; first picture {Ratio(m.FirstPicture, peerGame.Settled)} of AisleRiot's start to its settled picture; PSS {Ratio(m.Pss, peerGame.Pss)} of AisleRiot's");
             Console.WriteLine(line);
@@ -217,11 +226,11 @@ public static class SideBySideBenchmark
 
     private static string Ratio(double value, double of) => of > 0 ? string.Create(CultureInfo.InvariantCulture, $"{value / of:F2}x") : "n/a";
 
-    private readonly record struct Measurement(double Window, double FirstPicture, double Settled, double Rss, double Pss, double IdleCpu, double DragCpu)
+    private readonly record struct Measurement(double Window, double FirstPicture, double Settled, double Rss, double Pss, double IdleCpu, double HoverCpu, double DragCpu)
     {
         public static Measurement Median(List<Measurement> all) => new(
             Middle(all, m => m.Window), Middle(all, m => m.FirstPicture), Middle(all, m => m.Settled),
-            Middle(all, m => m.Rss), Middle(all, m => m.Pss), Middle(all, m => m.IdleCpu), Middle(all, m => m.DragCpu));
+            Middle(all, m => m.Rss), Middle(all, m => m.Pss), Middle(all, m => m.IdleCpu), Middle(all, m => m.HoverCpu), Middle(all, m => m.DragCpu));
 
         private static double Middle(List<Measurement> all, Func<Measurement, double> value)
         {
