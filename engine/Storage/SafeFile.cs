@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tide;
 
@@ -59,30 +60,16 @@ public static partial class SafeFile
     /// <exception cref="IOException">Something other than a regular file is there, it is too large, or it cannot be read.</exception>
     public static byte[]? Read(string path, int maxBytes)
     {
-        var full = FullPath(path);
-        var kind = FileKinds.Of(full);
-        if (kind == FileKind.Missing)
+        using var handle = OpenRegular(path);
+        if (handle is null)
             return null;
-        if (kind != FileKind.Regular)
-            throw new IOException($"it is {FileKinds.Describe(kind)}, not a regular file");
-        try
-        {
-            using var handle = File.OpenHandle(full, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var size = RandomAccess.GetLength(handle);
-            // One byte more than the length said tells a file that grew after it was looked at.
-            var buffer = new byte[size <= maxBytes ? size + 1 : 0];
-            var length = 0;
-            int read;
-            while (length < buffer.Length && (read = RandomAccess.Read(handle, buffer.AsSpan(length), length)) > 0)
-                length += read;
-            if (size > maxBytes || length > maxBytes)
-                throw new IOException($"it is larger than {maxBytes} bytes");
-            return buffer[..length];
-        }
-        catch (UnauthorizedAccessException ex)
-        {
-            throw new IOException(ex.Message, ex);
-        }
+        var size = RandomAccess.GetLength(handle);
+        // One byte more than the length said tells a file that grew after it was looked at.
+        var buffer = new byte[size <= maxBytes ? size + 1 : 0];
+        var length = ReadFrom(handle, buffer);
+        if (size > maxBytes || length > maxBytes)
+            throw new IOException($"it is larger than {maxBytes} bytes");
+        return buffer[..length];
     }
 
     /// <summary>The first <paramref name="count"/> bytes of a regular file and the file's whole length; null when nothing is there.</summary>
@@ -90,6 +77,19 @@ public static partial class SafeFile
     public static byte[]? ReadStart(string path, int count, out long length)
     {
         length = 0;
+        using var handle = OpenRegular(path);
+        if (handle is null)
+            return null;
+        length = RandomAccess.GetLength(handle);
+        var start = new byte[count];
+        if (ReadFrom(handle, start) < count)
+            throw new IOException($"it is shorter than {count} bytes");
+        return start;
+    }
+
+    // Null when nothing is there; a device, pipe or folder is never opened, as opening one could block or read forever.
+    private static SafeFileHandle? OpenRegular(string path)
+    {
         var full = FullPath(path);
         var kind = FileKinds.Of(full);
         if (kind == FileKind.Missing)
@@ -98,21 +98,22 @@ public static partial class SafeFile
             throw new IOException($"it is {FileKinds.Describe(kind)}, not a regular file");
         try
         {
-            using var handle = File.OpenHandle(full, FileMode.Open, FileAccess.Read, FileShare.Read);
-            length = RandomAccess.GetLength(handle);
-            var start = new byte[count];
-            var read = 0;
-            int got;
-            while (read < count && (got = RandomAccess.Read(handle, start.AsSpan(read), read)) > 0)
-                read += got;
-            if (read < count)
-                throw new IOException($"it is shorter than {count} bytes");
-            return start;
+            return File.OpenHandle(full, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
         catch (UnauthorizedAccessException ex)
         {
             throw new IOException(ex.Message, ex);
         }
+    }
+
+    // Fills the buffer from the file's start, as far as the file goes.
+    private static int ReadFrom(SafeFileHandle handle, Span<byte> buffer)
+    {
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = RandomAccess.Read(handle, buffer[length..], length)) > 0)
+            length += read;
+        return length;
     }
 
     /// <summary>
