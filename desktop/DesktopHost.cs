@@ -10,7 +10,8 @@ namespace Tide.Desktop;
 /// presents, but only when the picture changed. Between frames it waits as the <see cref="FramePacer"/>
 /// says: a still world is not stepped until input comes or a timed wait ends, and the last picture
 /// stays on screen. While the window is minimised, unmapped or covered the world is in the background
-/// and the host sleeps until the window system wakes it.
+/// and the host sleeps until the window system wakes it. The world's first step, which builds its
+/// first scene, runs once before the window's first frame, on another thread while the window opens.
 /// </summary>
 public sealed class DesktopHost
 {
