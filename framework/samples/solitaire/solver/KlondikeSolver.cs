@@ -507,6 +507,7 @@ public sealed class KlondikeSolver
                 accessible |= 1UL << _talon[q - 1];
         }
         var firstEmpty = -1;
+        ulong bottoms = 0;
         var movableKing = !_shortcuts;
         for (var col = 0; col < Columns; col++)
         {
@@ -514,13 +515,22 @@ public sealed class KlondikeSolver
                 firstEmpty = col;
             for (var i = _hidden[col]; i < _length[col]; i++)
                 accessible |= 1UL << CardAt(col, i);
+            if (_length[col] > 0)
+                bottoms |= 1UL << CardAt(col, 0);
         }
         // A King that could go to an empty column now: emptying one is worth it only then, and can
         // wait until then, as nothing but a King ever goes there.
         for (var suit = 0; suit < Suits; suit++)
         {
             var king = suit * Ranks + Ranks - 1;
-            movableKing |= _scored[suit] == Ranks || ((accessible & (1UL << king)) != 0 && !IsColumnBottom(king));
+            movableKing |= _scored[suit] == Ranks || (accessible & ~bottoms & (1UL << king)) != 0;
+        }
+        // The cards that could be laid on another now: those picked up above, and the score piles' tops.
+        var holders = accessible;
+        for (var suit = 0; suit < Suits; suit++)
+        {
+            if (_scored[suit] > 0)
+                holders |= 1UL << (suit * Ranks + _scored[suit] - 1);
         }
 
         for (var col = 0; col < Columns && _pending < 0; col++)
@@ -562,7 +572,7 @@ public sealed class KlondikeSolver
             if ((reachable & (1UL << q)) == 0)
                 continue;
             var card = _talon[q - 1];
-            if (_shortcuts && _draw == 1 && !CanHold(card, accessible))
+            if (_shortcuts && _draw == 1 && !CanHold(card, holders))
                 continue;
             for (var dst = 0; dst < Columns; dst++)
             {
@@ -578,7 +588,7 @@ public sealed class KlondikeSolver
             if (_scored[suit] == 0)
                 continue;
             var card = suit * Ranks + _scored[suit] - 1;
-            if (_shortcuts && (!CanHoldOrUncover(card, accessible) || IsSafeToScore(card)))
+            if (_shortcuts && (!CanHoldOrUncover(card, holders) || IsSafeToScore(card)))
                 continue;
             for (var dst = 0; dst < Columns; dst++)
             {
@@ -594,37 +604,16 @@ public sealed class KlondikeSolver
     private bool CanTarget(int dst, int firstEmpty, bool holding = false) =>
         (_length[dst] > 0 || dst == firstEmpty) && (_pending < 0 || holding || dst == _pending);
 
-    private bool IsColumnBottom(int card)
-    {
-        for (var col = 0; col < Columns; col++)
-        {
-            if (_length[col] > 0 && CardAt(col, 0) == card)
-                return true;
-        }
-        return false;
-    }
-
-    // Whether a card that could lie on this one can be had now: face up in a column, within the
-    // talon's reach, or on top of a score pile.
-    private bool CanHold(int card, ulong accessible)
-    {
-        if (RankOf(card) == 1)
-            return false;
-        var mask = 1UL << OtherColourBelow(card, 0) | 1UL << OtherColourBelow(card, 1);
-        for (var suit = 0; suit < Suits; suit++)
-        {
-            if (_scored[suit] > 0)
-                accessible |= 1UL << (suit * Ranks + _scored[suit] - 1);
-        }
-        return (accessible & mask) != 0;
-    }
+    // Whether one of the cards that could lie on this one is among the holders.
+    private static bool CanHold(int card, ulong holders) =>
+        RankOf(card) > 1 && (holders & (1UL << OtherColourBelow(card, 0) | 1UL << OtherColourBelow(card, 1))) != 0;
 
     // Whether a score pile's top card could hold a card, or uncover one under it that could.
-    private bool CanHoldOrUncover(int card, ulong accessible)
+    private static bool CanHoldOrUncover(int card, ulong holders)
     {
         for (var below = card; RankOf(below) > 1; below--)
         {
-            if (CanHold(below, accessible))
+            if (CanHold(below, holders))
                 return true;
         }
         return false;
