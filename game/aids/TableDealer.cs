@@ -28,8 +28,6 @@ public class TableDealer : Component
     public DeckDraw draw = null!;
     public SceneObject waitPanel = null!;
 
-    private CancellationTokenSource? _cancel;
-
     /// <summary>Raised when the board stands ready after a deal or a continued game.</summary>
     public event Action? Ready;
 
@@ -42,8 +40,6 @@ public class TableDealer : Component
     /// <summary>Opens the board on a game laid out from a save, once its cards are in place.</summary>
     public void Settle() => StartRoutine(OpenBoard());
 
-    protected override void OnDestroy() => _cancel?.Cancel();
-
     private IEnumerator<Wait> FindAndDeal()
     {
         draw.TakeSetting();
@@ -51,8 +47,8 @@ public class TableDealer : Component
         {
             var candidates = Enumerable.Range(0, Candidates).Select(_ => DealNumber.NewNumber()).ToArray();
             var count = draw.Count;
-            _cancel = new CancellationTokenSource();
-            var token = _cancel.Token;
+            var cancel = new CancellationTokenSource();
+            var token = cancel.Token;
             var search = Search = Task.Run(() => WinnableDealSearch.Find(candidates, count, PerTry, Total, token));
             var started = Time.UnscaledTime;
             try
@@ -66,9 +62,11 @@ public class TableDealer : Component
             }
             finally
             {
-                waitPanel.SetActive(false);
-                _cancel.Dispose();
-                _cancel = null;
+                // Also when the table goes away mid-search: the search stops at its next deal.
+                if (waitPanel.IsAlive())
+                    waitPanel.SetActive(false);
+                cancel.Cancel();
+                cancel.Dispose();
                 Search = null;
             }
             Take(search);
