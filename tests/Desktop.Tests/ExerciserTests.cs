@@ -74,8 +74,9 @@ public sealed class ExerciserTests : IDisposable
     [MemberData(nameof(PlantedFaults))]
     public void APlantedFaultIsCaughtAfterTheNextEvent(string fault, string check)
     {
+        // Random input can lead away from the table; this seed is still on it, with cards on its columns, after the fortieth event.
         const int PlantedAfter = 40;
-        var exerciser = Exercise(31, 200, "Solitaire3D");
+        var exerciser = Exercise(39, 200, "Solitaire3D");
         exerciser.Sent += (number, _) =>
         {
             if (number == PlantedAfter)
@@ -86,7 +87,7 @@ public sealed class ExerciserTests : IDisposable
 
         Assert.NotNull(failure);
         Assert.Equal((PlantedAfter + 1, check), (failure.EventNumber, failure.Check));
-        Assert.Contains($"--seed 31 --events {PlantedAfter + 1}", failure.ToString());
+        Assert.Contains($"--seed 39 --events {PlantedAfter + 1}", failure.ToString());
     }
 
     [Fact]

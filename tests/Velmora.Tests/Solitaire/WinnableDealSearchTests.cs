@@ -2,14 +2,14 @@ using Velmora;
 
 namespace Velmora.Tests.Solitaire;
 
-/// <summary>The search for a winnable deal over numbered deals whose answers are known: 3 takes the solver long, 7 is lost in both rule sets, 9 wins in draw one and is lost in draw three, 6 wins in both.</summary>
+/// <summary>The search for a winnable deal over numbered deals whose answers are known: 3 takes the solver long, 7 is lost in both rule sets, 1 is lost in draw three, 9 wins in draw one and 6 in draw three.</summary>
 public sealed class WinnableDealSearchTests
 {
     public static TheoryData<int[], int, double, double, WinnableDealSearch.Pick> Searches => new()
     {
         { [9, 7], 1, 2000, 10000, new(9, SolveOutcome.Winnable, 1) },
         { [7, 9], 1, 2000, 10000, new(9, SolveOutcome.Winnable, 2) },
-        { [9, 7, 6], 3, 2000, 10000, new(6, SolveOutcome.Winnable, 3) },
+        { [1, 7, 6], 3, 2000, 10000, new(6, SolveOutcome.Winnable, 3) },
         // A deal the budget of one try does not decide is passed over.
         { [3, 9], 1, 1, 10000, new(9, SolveOutcome.Winnable, 2) },
         // Without a winnable one, the last deal tried is taken.
