@@ -14,6 +14,9 @@ internal sealed class EventMaker(Random random)
     /// <summary>The sizes a resize goes to besides a random one: the smallest the program takes, a small window, and the usual one.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(WindowSize.Smallest, WindowSize.Smallest), (320, 240), (WindowSize.Default.Width, WindowSize.Default.Height)];
 
+    /// <summary>What typing draws from: digits most, as a deal number takes them, and what a number must refuse.</summary>
+    private const string Typed = "01234567890123456789 -+.xZé\b\b\r";
+
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => key != Key.Back)];
 
     /// <summary>Ctrl and Shift as the game's bindings use them, and the two together, which none does.</summary>
@@ -122,6 +125,13 @@ internal sealed class EventMaker(Random random)
         var hold = random.Next(0, 4);
         hands.Tap(Key.Back, [], hold);
         return new ExerciseEvent(ExerciseKind.BackKey, $"held {hold} frames");
+    }
+
+    public ExerciseEvent Text(InputHands hands)
+    {
+        var text = new string([.. Enumerable.Range(0, random.Next(1, 9)).Select(_ => Typed[random.Next(Typed.Length)])]);
+        hands.Type(text);
+        return new ExerciseEvent(ExerciseKind.Text, $"\"{text.Replace("\b", "<backspace>").Replace("\r", "<enter>")}\"");
     }
 
     public ExerciseEvent Resize(InputHands hands)

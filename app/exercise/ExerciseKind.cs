@@ -23,6 +23,9 @@ public enum ExerciseKind
 
     BackKey,
 
+    /// <summary>A few characters typed, as a text field takes them: digits mostly, letters, Backspace and Enter.</summary>
+    Text,
+
     /// <summary>The window takes another size: its smallest, a random one, or back to the usual one.</summary>
     Resize,
 

@@ -14,7 +14,7 @@ namespace VelmoraSolitaire.Exercise;
 /// </summary>
 public sealed class Exerciser(ExerciseSettings settings)
 {
-    /// <summary>How often each kind is drawn, out of the sum of the weights.</summary>
+    /// <summary>How often each kind is drawn, out of the sum of the weights; on the card table a third of the events are legal moves besides.</summary>
     public static IReadOnlyList<(ExerciseKind Kind, int Weight)> Weights { get; } =
     [
         (ExerciseKind.Click, 42),
@@ -24,6 +24,7 @@ public sealed class Exerciser(ExerciseSettings settings)
         (ExerciseKind.Widget, 26),
         (ExerciseKind.Key, 24),
         (ExerciseKind.BackKey, 6),
+        (ExerciseKind.Text, 8),
         (ExerciseKind.Resize, 6),
         (ExerciseKind.Wait, 20),
         (ExerciseKind.Background, 3),
@@ -103,6 +104,8 @@ public sealed class Exerciser(ExerciseSettings settings)
                 return (maker.KeyTap(hands), null);
             case ExerciseKind.BackKey:
                 return (maker.BackKeyTap(hands), null);
+            case ExerciseKind.Text:
+                return (maker.Text(hands), null);
             case ExerciseKind.Resize:
                 return (maker.Resize(hands), null);
             case ExerciseKind.Wait:
@@ -174,6 +177,9 @@ public sealed class Exerciser(ExerciseSettings settings)
 
     private ExerciseKind PickKind()
     {
+        // The card table is played, not only poked at: a third of its events are moves its rules allow.
+        if (_run!.World.Scene.Name == SolitaireScene.Name && _random.Next(3) == 0)
+            return ExerciseKind.LegalMove;
         var pick = _random.Next(Weights.Sum(weight => weight.Weight));
         foreach (var (kind, weight) in Weights)
         {

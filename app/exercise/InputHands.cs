@@ -75,6 +75,13 @@ internal sealed class InputHands(World world, ExerciseClock clock)
         Frame();
     }
 
+    /// <summary>Types <paramref name="text"/> in one frame, as characters typed between two frames come.</summary>
+    public void Type(string text)
+    {
+        world.Input.FeedText(text);
+        Frame();
+    }
+
     /// <summary>Lets <paramref name="seconds"/> pass with no input, a frame whenever the world asks for one.</summary>
     public void Wait(double seconds)
     {

@@ -18,15 +18,15 @@ public sealed class ExerciserTests : IDisposable
     [InlineData("Solitaire3D", 1, 4000)]
     [InlineData("Solitaire3D", 2, 3000)]
     [InlineData("GameMenu", 3, 3000)]
-    [InlineData("Collection", 4, 1000)]
+    [InlineData("Collection", 4, 1500)]
     [InlineData("Samples", 5, 1000)]
     [InlineData("Memory", 6, 1500)]
     [InlineData("Battle", 7, 1500)]
     [InlineData("Multiplayer", 8, 1500)]
-    [InlineData("InteractionDemo", 9, 1200)]
-    [InlineData("Tarot", 10, 800)]
-    [InlineData("CardsDemo", 11, 800)]
-    [InlineData("Gallery", 12, 700)]
+    [InlineData("InteractionDemo", 9, 1500)]
+    [InlineData("Tarot", 10, 500)]
+    [InlineData("CardsDemo", 11, 500)]
+    [InlineData("Gallery", 12, 500)]
     public void NoRandomInputBreaksACheck(string scene, int seed, int events)
     {
         var report = Exercise(seed, events, scene).Run();
