@@ -142,6 +142,9 @@ public static class SolitaireScene
     private static SolitaireSetup AddSetup(CardGroup deck, List<CardGroup> columns)
     {
         var setup = new SceneObject("Solitaire Setup").AddComponent<SolitaireSetup>();
+        // Closed until the deck setup's chain has dealt or laid out the first game: a new game asked
+        // for in the table's first frame would otherwise deal a second time over the first deal.
+        setup.CanDoSetup = false;
         setup.Deck = deck;
         setup.Columns = columns;
         setup.ResetBoardEventChain = setup.SceneObject.AddComponent<EventChain>();

@@ -35,6 +35,27 @@ public sealed class NewGameTests : IDisposable
         { true, 2.0 },
     };
 
+    /// <summary>A new game or a restart of the deal asked for in the very frame the table opens waits for the first deal, which stands whole.</summary>
+    [Theory]
+    [InlineData(Key.N)]
+    [InlineData(Key.R)]
+    public void AShortcutInTheFrameTheTableOpensLeavesTheFirstDealWhole(Key shortcut)
+    {
+        using var table = new SolitaireTable(numberedDeals: true, firstFrameInput: input =>
+        {
+            input.FeedKey(Key.Control, true);
+            input.FeedKey(shortcut, true);
+        });
+        table.Test.World.Input.FeedKey(shortcut, false);
+        table.Test.World.Input.FeedKey(Key.Control, false);
+
+        table.Test.StepSeconds(4);
+
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 24], table.Columns.Append(table.Deck).Select(pile => pile.MountedCards.Count));
+        Assert.All(table.Columns, column => Assert.Equal(column.MountedCards.Count - 1, column.MountedCards.FindIndex(card => card.Facing == CardFacing.FaceUp)));
+        Assert.Empty(table.Test.Errors);
+    }
+
     [Theory]
     [MemberData(nameof(ClickMoments))]
     public void TheDeckTakesNoClickUntilTheDealEnds(bool afterNewGame, double seconds)

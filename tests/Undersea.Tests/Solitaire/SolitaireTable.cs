@@ -20,10 +20,12 @@ internal sealed class SolitaireTable : IDisposable
     /// <param name="numberedDeals">Whether each deal is put in the order of its number, as in the game.</param>
     /// <param name="timeOfDay">The wall clock the table reads from its start; the machine's when absent.</param>
     /// <param name="openOnDeal">The deal the table opens on, as the command line's <c>--deal</c> asks.</param>
-    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7, string? saveFolder = null, bool numberedDeals = false, Func<TimeSpan>? timeOfDay = null, int? openOnDeal = null)
+    /// <param name="firstFrameInput">Input fed before the frame that builds the table, so the table's first frame sees it.</param>
+    public SolitaireTable(Func<IReadOnlyList<Card>, IEnumerable<Card>>? stackDeck = null, int seed = 7, string? saveFolder = null, bool numberedDeals = false, Func<TimeSpan>? timeOfDay = null, int? openOnDeal = null, Action<InputState>? firstFrameInput = null)
     {
         Test = new TestWorld(seed: seed);
         Test.World.Saves.Folder = saveFolder;
+        firstFrameInput?.Invoke(Test.World.Input);
         if (timeOfDay is not null)
             Test.World.TimeOfDay = timeOfDay;
         Test.World.State<TableStart>().Deal = openOnDeal;
