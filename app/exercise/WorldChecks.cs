@@ -38,6 +38,8 @@ public sealed class WorldChecks
         [PrefsHelper.LevelKey] = (0, int.MaxValue),
         [PrefsHelper.SoundKey] = (PrefsHelper.SoundOff, PrefsHelper.SoundOn),
         [MotionSetting.Key] = (0, 1),
+        [CardLook.FourColourSuits.Key] = (0, 1),
+        [CardLook.LargeCards.Key] = (0, 1),
         [PlaySettings.DrawThreeKey] = (0, 1),
         [PlaySettings.WinnableDealsKey] = (0, 1),
         [GameStatistics.PlayedKey] = (0, int.MaxValue),
