@@ -9,7 +9,8 @@ namespace VelmoraSolitaire.Exercise;
 
 /// <summary>
 /// What must hold in the game after every event, each check counted as it is done: nothing wrong in
-/// the log, every card in exactly one pile, the cards of the scene all there, the saved store on
+/// the log, every card in exactly one pile, the cards of the scene all there, the card table keeping
+/// its rules, the saved store on
 /// disk holding what the game holds and only values in range, and the saved game in progress, when
 /// the table stands, holding the table as it lies.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class WorldChecks
     public const string LogCheck = "log";
     public const string CardsCheck = "cards";
     public const string StoreCheck = "store";
+    public const string TableRulesCheck = "table rules";
     public const string SavedGameCheck = "saved game";
     public const string ReopenedTableCheck = "table started again";
 
@@ -61,6 +63,7 @@ public sealed class WorldChecks
         world.MakeCurrent();
         return Check(LogCheck, () => LogEntryOf(log))
             ?? Check(CardsCheck, () => CardsOf(world.Scene))
+            ?? Check(TableRulesCheck, () => TableRulesOf(world.Scene))
             ?? Check(StoreCheck, () => StoreOf(world, dataDirectory))
             ?? Check(SavedGameCheck, () => SavedGameOf(world));
     }
@@ -121,6 +124,44 @@ public sealed class WorldChecks
         if (CardsByScene.TryGetValue(scene.Name, out var expected) && placeOf.Count != expected)
             return $"{placeOf.Count} cards lie in the piles, not {expected}";
         return null;
+    }
+
+    /// <summary>
+    /// The Klondike table as its rules leave it whenever it stands: the deck face down, the waste face
+    /// up, each column face-down cards under a face-up run of alternating colours one rank apart, and
+    /// each score pile one suit from the Ace up.
+    /// </summary>
+    private static string? TableRulesOf(Scene scene)
+    {
+        if (!TableStands(scene))
+            return null;
+        foreach (var pile in Find<GameKeeper>(scene)!.piles)
+        {
+            var name = pile.SceneObject.Name;
+            var cards = pile.MountedCards;
+            var firstUp = cards.FindIndex(card => card.Facing == CardFacing.FaceUp);
+            var rule = name switch
+            {
+                "Deck" => firstUp < 0,
+                "Waste" => cards.All(card => card.Facing == CardFacing.FaceUp),
+                _ when name.StartsWith("Column", StringComparison.Ordinal) => cards.Count == 0 || (firstUp >= 0 && Follows(cards, firstUp, SolitaireRules.ColumnTakes)),
+                _ => cards.Count == 0 || (firstUp == 0 && SolitaireRules.PokerCardOf(cards[0]).Rank == SolitaireRules.Ace && Follows(cards, 0, SolitaireRules.ScorePileTakes)),
+            };
+            if (!rule)
+                return $"{name} breaks the rules: {string.Join(", ", cards.Select(card => $"{SavedGame.NameOf(card)} {(card.Facing == CardFacing.FaceUp ? "up" : "down")}"))}";
+        }
+        return null;
+    }
+
+    // Every card from the first one on lies face up where the rule lets it go on the card under it.
+    private static bool Follows(List<Card> cards, int first, Func<PokerCard, PokerCard?, bool> takes)
+    {
+        for (var i = first + 1; i < cards.Count; i++)
+        {
+            if (cards[i].Facing != CardFacing.FaceUp || !takes(SolitaireRules.PokerCardOf(cards[i]), SolitaireRules.PokerCardOf(cards[i - 1])))
+                return false;
+        }
+        return true;
     }
 
     private static string? StoreOf(World world, string dataDirectory)

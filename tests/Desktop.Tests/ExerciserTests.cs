@@ -33,7 +33,7 @@ public sealed class ExerciserTests : IDisposable
 
         Assert.True(report.Failure is null, report.Failure?.ToString());
         Assert.Equal(events, report.EventsSent);
-        Assert.All(new[] { WorldChecks.LogCheck, WorldChecks.CardsCheck, WorldChecks.StoreCheck, WorldChecks.SavedGameCheck }, check => Assert.Equal(events, report.Checks[check]));
+        Assert.All(new[] { WorldChecks.LogCheck, WorldChecks.CardsCheck, WorldChecks.TableRulesCheck, WorldChecks.StoreCheck, WorldChecks.SavedGameCheck }, check => Assert.Equal(events, report.Checks[check]));
     }
 
     [Fact]
@@ -62,6 +62,7 @@ public sealed class ExerciserTests : IDisposable
         { "a card in two piles", WorldChecks.CardsCheck },
         { "a card naming another pile", WorldChecks.CardsCheck },
         { "a card lost", WorldChecks.CardsCheck },
+        { "a column's top card face down", WorldChecks.TableRulesCheck },
         { "an error logged", WorldChecks.LogCheck },
         { "a warning no design asks for", WorldChecks.LogCheck },
         { "a saved value out of range", WorldChecks.StoreCheck },
@@ -101,7 +102,7 @@ public sealed class ExerciserTests : IDisposable
         var lines = output.ToString().TrimEnd().Split('\n');
         Assert.StartsWith("exercise: 60 events from seed 4", lines[0]);
         Assert.StartsWith("events by kind: Click ", lines[1]);
-        Assert.StartsWith("checks done: log 60, cards 60, store 60, saved game 60", lines[2]);
+        Assert.StartsWith("checks done: log 60, cards 60, table rules 60, store 60, saved game 60", lines[2]);
         Assert.Equal("result: passed", lines[^1]);
     }
 
@@ -144,6 +145,9 @@ public sealed class ExerciserTests : IDisposable
             case "a card lost":
                 full.MountedCards.Remove(card);
                 card.Group = null;
+                break;
+            case "a column's top card face down":
+                card.SetFacing(CardFacing.FaceDown, immediate: true);
                 break;
             case "an error logged":
                 world.Log.Write(LogLevel.Error, "Planted", []);
