@@ -23,7 +23,11 @@ public sealed class WorldChecks
     public const string SavedGameCheck = "saved game";
     public const string ReopenedTableCheck = "table started again";
 
-    /// <summary>The cards each scene lies out, all of them in its piles at every moment; the multiplayer table's depend on its players.</summary>
+    /// <summary>
+    /// The cards each scene lies out, all of them in its piles at every moment, besides those of the
+    /// battle's row of monsters, which leave the table as they are beaten; the multiplayer table's
+    /// depend on its players.
+    /// </summary>
     public static IReadOnlyDictionary<string, int> CardsByScene { get; } = new Dictionary<string, int>
     {
         [SolitaireScene.Name] = 52,
@@ -31,8 +35,11 @@ public sealed class WorldChecks
         [CardsDemoScene.Name] = 78,
         [TarotScene.Name] = 78,
         [MemoryScene.Name] = 12,
-        [BattleScene.Name] = 12,
+        [BattleScene.Name] = 12 - BattleScene.MonsterHealth.Length,
     };
+
+    /// <summary>The pile whose cards may leave the table: the battle's monsters.</summary>
+    public const string LeavingPile = "Monsters";
 
     /// <summary>The saved settings and counts the game keeps, each with the values it may hold.</summary>
     public static IReadOnlyDictionary<string, (int Min, int Max)> StoreRanges { get; } = new Dictionary<string, (int, int)>
@@ -121,8 +128,9 @@ public sealed class WorldChecks
             if (!placeOf.ContainsKey(card))
                 return card.Group == null ? $"{card.SceneObject.Name} lies in no pile" : $"{card.SceneObject.Name} names {NameOf(card.Group)} as its pile but is not in it";
         }
-        if (CardsByScene.TryGetValue(scene.Name, out var expected) && placeOf.Count != expected)
-            return $"{placeOf.Count} cards lie in the piles, not {expected}";
+        var staying = placeOf.Count(place => place.Value.SceneObject.Name != LeavingPile);
+        if (CardsByScene.TryGetValue(scene.Name, out var expected) && staying != expected)
+            return $"{staying} cards lie in the piles, not {expected}";
         return null;
     }
 
