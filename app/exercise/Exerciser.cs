@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tide;
+using Undersea.Aids;
 using Undersea.Scenes;
 
 namespace VelmoraSolitaire.Exercise;
@@ -33,6 +34,9 @@ public sealed class Exerciser(ExerciseSettings settings)
 
     /// <summary>The longest wait for a table started again to lay out the game it kept.</summary>
     private const double ReopenSeconds = 5.0;
+
+    /// <summary>The longest wait for the table's searches; each has a budget far shorter.</summary>
+    private static readonly TimeSpan SearchWait = TimeSpan.FromSeconds(10);
 
     private readonly Random _random = new(settings.Seed);
     private readonly ExerciseClock _clock = new();
@@ -123,6 +127,7 @@ public sealed class Exerciser(ExerciseSettings settings)
     {
         if (_run!.World.Application.QuitRequested && Restart() is { } failedRestart)
             return failedRestart;
+        AwaitSearches(_run.World.Scene);
         ObserveScreen();
         return _checks.Run(_run.World, _run.Log, settings.DataDirectory);
     }
@@ -142,6 +147,23 @@ public sealed class Exerciser(ExerciseSettings settings)
         for (var waited = 0.0; waited < ReopenSeconds && !WorldChecks.TableStands(_run!.World.Scene); waited += 0.1)
             _run.Hands.Wait(0.1);
         return _checks.RunReopened(_run!.World.Scene, table);
+    }
+
+    /// <summary>
+    /// Lets the table's searches on other threads end before the next event, as on a fast machine,
+    /// so the frame their answers come in, and with it the run, follows from the seed.
+    /// </summary>
+    private static void AwaitSearches(Scene scene)
+    {
+        foreach (var node in scene.AllObjects())
+        {
+            var solver = node.GetComponent<TableSolver>();
+            if (solver != null)
+                solver!.Thinking.Wait(SearchWait);
+            var dealer = node.GetComponent<TableDealer>();
+            if (dealer != null)
+                dealer!.Search?.Wait(SearchWait);
+        }
     }
 
     private void StartRun(string scene)
