@@ -70,25 +70,27 @@ public sealed class ExerciserTests : IDisposable
         { "a saved game of another table", WorldChecks.SavedGameCheck },
     };
 
-    /// <summary>A fault planted after one event is caught by the checks after the next, with the arguments that replay the run to it.</summary>
+    /// <summary>A fault planted on the standing table after one event is caught by the checks after the next, with the arguments that replay the run to it.</summary>
     [Theory]
     [MemberData(nameof(PlantedFaults))]
     public void APlantedFaultIsCaughtAfterTheNextEvent(string fault, string check)
     {
-        // Random input can lead away from the table; this seed is still on it, with cards on its columns, after the fortieth event.
-        const int PlantedAfter = 40;
-        var exerciser = Exercise(39, 200, "Solitaire3D");
+        var exerciser = Exercise(31, 400, "Solitaire3D");
+        int? plantedAfter = null;
         exerciser.Sent += (number, _) =>
         {
-            if (number == PlantedAfter)
+            if (plantedAfter is null && number >= 20 && WorldChecks.TableStands(exerciser.World!.Scene))
+            {
                 Plant(fault, exerciser.World!);
+                plantedAfter = number;
+            }
         };
 
         var failure = exerciser.Run().Failure;
 
         Assert.NotNull(failure);
-        Assert.Equal((PlantedAfter + 1, check), (failure.EventNumber, failure.Check));
-        Assert.Contains($"--seed 39 --events {PlantedAfter + 1}", failure.ToString());
+        Assert.Equal((plantedAfter + 1, check), (failure.EventNumber, failure.Check));
+        Assert.Contains($"--seed 31 --events {plantedAfter + 1}", failure.ToString());
     }
 
     [Fact]
