@@ -88,38 +88,32 @@ public sealed class Exerciser(ExerciseSettings settings)
         return _report;
     }
 
+    /// <returns>The event sent, and the failure of the check a restart makes of the table it closed on.</returns>
     private (ExerciseEvent, (string, string)?) Send(ExerciseKind kind)
     {
+        if (kind == ExerciseKind.Restart)
+        {
+            var closedOn = new ExerciseEvent(ExerciseKind.Restart, $"closed on \"{_run!.World.Scene.Name}\"");
+            return (closedOn, Restart());
+        }
         var hands = _run!.Hands;
         var maker = _maker!;
-        switch (kind)
+        var sent = kind switch
         {
-            case ExerciseKind.Click:
-                return (maker.Click(hands), null);
-            case ExerciseKind.DoubleClick:
-                return (maker.DoubleClick(hands), null);
-            case ExerciseKind.Drag:
-                return (maker.Drag(hands), null);
-            case ExerciseKind.LegalMove:
-                return (maker.LegalMove(hands) ?? maker.Drag(hands), null);
-            case ExerciseKind.Widget:
-                return (maker.Widget(hands) ?? maker.Click(hands), null);
-            case ExerciseKind.Key:
-                return (maker.KeyTap(hands), null);
-            case ExerciseKind.BackKey:
-                return (maker.BackKeyTap(hands), null);
-            case ExerciseKind.Text:
-                return (maker.Text(hands), null);
-            case ExerciseKind.Resize:
-                return (maker.Resize(hands), null);
-            case ExerciseKind.Wait:
-                return (maker.Wait(hands), null);
-            case ExerciseKind.Background:
-                return (maker.Background(hands), null);
-            default:
-                var scene = _run.World.Scene.Name;
-                return (new ExerciseEvent(ExerciseKind.Restart, $"closed on \"{scene}\""), Restart());
-        }
+            ExerciseKind.Click => maker.Click(hands),
+            ExerciseKind.DoubleClick => maker.DoubleClick(hands),
+            ExerciseKind.Drag => maker.Drag(hands),
+            ExerciseKind.LegalMove => maker.LegalMove(hands) ?? maker.Drag(hands),
+            ExerciseKind.Widget => maker.Widget(hands) ?? maker.Click(hands),
+            ExerciseKind.Key => maker.KeyTap(hands),
+            ExerciseKind.BackKey => maker.BackKeyTap(hands),
+            ExerciseKind.Text => maker.Text(hands),
+            ExerciseKind.Resize => maker.Resize(hands),
+            ExerciseKind.Wait => maker.Wait(hands),
+            ExerciseKind.Background => maker.Background(hands),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a kind of event"),
+        };
+        return (sent, null);
     }
 
     /// <summary>The checks, after the program is started again where the event quit it.</summary>

@@ -1,25 +1,19 @@
-using System.Text.RegularExpressions;
 using Tide;
 
 namespace VelmoraSolitaire.Exercise;
 
 /// <summary>
-/// Keeps the errors and the unexpected warnings a world logs until they are taken. The warnings the
-/// game gives by design while it is played are expected; any other warning is kept like an error.
+/// Keeps the errors and warnings a world logs until they are taken. No warning is expected in play:
+/// each one the game gives tells of a damaged file or a scene wired wrong, and the exerciser damages
+/// no file.
 /// </summary>
-public sealed partial class LogWatch : ILogSink
+public sealed class LogWatch : ILogSink
 {
     private readonly List<LogEntry> _kept = [];
 
-    /// <summary>Warnings that the game gives by design during play: a link it will not open.</summary>
-    public static IReadOnlyList<Regex> ExpectedWarnings { get; } =
-    [
-        NotOpeningLink(),
-    ];
-
     public void Write(LogEntry entry)
     {
-        if (entry.Level == LogLevel.Error || (entry.Level == LogLevel.Warning && !ExpectedWarnings.Any(w => w.IsMatch(entry.Message))))
+        if (entry.Level is LogLevel.Error or LogLevel.Warning)
             _kept.Add(entry);
     }
 
@@ -32,7 +26,4 @@ public sealed partial class LogWatch : ILogSink
         _kept.Clear();
         return first;
     }
-
-    [GeneratedRegex("^Not opening \".*\": only http and https links are opened$")]
-    private static partial Regex NotOpeningLink();
 }

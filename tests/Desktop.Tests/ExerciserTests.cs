@@ -64,7 +64,7 @@ public sealed class ExerciserTests : IDisposable
         { "a card lost", WorldChecks.CardsCheck },
         { "a column's top card face down", WorldChecks.TableRulesCheck },
         { "an error logged", WorldChecks.LogCheck },
-        { "a warning no design asks for", WorldChecks.LogCheck },
+        { "a warning logged", WorldChecks.LogCheck },
         { "a saved value out of range", WorldChecks.StoreCheck },
         { "a saved value lost", WorldChecks.StoreCheck },
         { "a saved game of another table", WorldChecks.SavedGameCheck },
@@ -154,7 +154,7 @@ public sealed class ExerciserTests : IDisposable
             case "an error logged":
                 world.Log.Write(LogLevel.Error, "Planted", []);
                 break;
-            case "a warning no design asks for":
+            case "a warning logged":
                 world.Log.Write(LogLevel.Warning, "Planted", []);
                 break;
             case "a saved value out of range":
