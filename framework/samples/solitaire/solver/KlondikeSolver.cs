@@ -5,12 +5,13 @@ namespace Velmora;
 /// <summary>
 /// Decides whether a Klondike table can still be won under the table's rules: draw one or three,
 /// unlimited passes through the deck, cards may come back from the score piles. A depth-first search
-/// over a compact copy of the table: always-safe score-pile moves are made at once, positions already
-/// searched are skipped (columns hashed without regard to their order), and the deck is seen as the set
-/// of waste cards a few clicks can bring to the top. Moves that turn up a face-down card are tried
-/// first. An answer is winnable with a line that wins, unwinnable once every reachable position has
-/// been searched, or unknown when the budget ran out. One solver serves one search at a time; it keeps
-/// its buffers for the next.
+/// over a compact copy of the table, moves that turn up a face-down card first: always-safe score-pile
+/// moves are made at once, positions already searched are skipped (columns hashed without regard to
+/// their order), the deck is seen as the set of waste cards a few clicks can bring to the top, moves
+/// that only prepare another wait until it comes, and a quick reach test (<see cref="HomeReach"/>)
+/// drops tables where some card can never get home. An answer is winnable with a line that wins,
+/// unwinnable once every reachable position has been searched, or unknown when the budget ran out.
+/// One solver serves one search at a time; it keeps its buffers for the next.
 /// </summary>
 public sealed class KlondikeSolver
 {
