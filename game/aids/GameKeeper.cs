@@ -63,12 +63,15 @@ public class GameKeeper : Component
         _world.Scenes.SceneUnloading += HandleSceneUnloading;
     }
 
-    // A new deal is kept once it stands, so a game given up for it does not come back.
+    // A new deal is kept once it stands, so a game given up for it does not come back; nor does it
+    // when the table is left while the new deal is still being gathered, found or dealt.
     protected override void LateUpdate()
     {
         var ready = setup.CanDoSetup;
         if (ready && !_wasReady)
             Save();
+        else if (!ready && _wasReady && _started)
+            Write(new SavedGame { Finished = true });
         _wasReady = ready;
         if (checkWin.isWin && !_savedWin)
         {

@@ -29,7 +29,7 @@ public sealed record SavedGame
 
     public double Seconds { get; init; }
 
-    /// <summary>True once the game ended in a win: the next table deals anew.</summary>
+    /// <summary>True once the game ended in a win or was given up for a new deal: the next table deals anew.</summary>
     public bool Finished { get; init; }
 
     public Dictionary<string, List<PlacedCard>> Piles { get; set; } = [];

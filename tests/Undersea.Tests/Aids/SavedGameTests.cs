@@ -56,6 +56,29 @@ public sealed class SavedGameTests : IDisposable
         Assert.Empty(next.Test.Errors);
     }
 
+    [Fact]
+    public void AGameGivenUpForANewDealDoesNotComeBackWhenTheTableIsLeftBeforeTheNewOneStands()
+    {
+        List<(string, int, PokerSuit, int, bool)> givenUp;
+        using (var first = new SolitaireTable(saveFolder: _folder))
+        {
+            first.WaitForDeal();
+            first.ClickDeck();
+            givenUp = first.Placement();
+            first.PressNewGame();
+            first.Test.StepSeconds(0.3);
+            first.Test.World.Scenes.Load("GameMenu");
+            first.Test.Step();
+        }
+
+        using var next = new SolitaireTable(seed: 99, saveFolder: _folder);
+        next.WaitForDeal();
+
+        Assert.NotEqual(givenUp, next.Placement());
+        AssertFreshDeal(next);
+        Assert.Empty(next.Test.Warnings);
+    }
+
     public static TheoryData<string, string> DamagedFiles => new()
     {
         { "not json at all {", "not a saved game" },
