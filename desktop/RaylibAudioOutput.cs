@@ -71,6 +71,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             };
             sound = Raylib.LoadSoundFromWave(wave);
         }
+        // The device has its own copy now, and this output never reads the clip again.
+        clip.ReleaseSamples();
         return new VoicePool<Sound>(sound, static s => Raylib.IsSoundPlaying(s), () => Raylib.LoadSoundAlias(sound), VoicesPerClip);
     }
 }
