@@ -24,10 +24,11 @@ public static class TemplateTypes
 
     private static readonly ConcurrentDictionary<Type, TemplateType> Known = new();
 
+    /// <summary>Makes <paramref name="type"/> known to the copier; each assembly's generated code calls it as the assembly loads.</summary>
     public static void Register([DynamicallyAccessedMembers(Members)] Type type) => Known.TryAdd(type, new TemplateType(type));
 
     /// <summary>Whether the copier knows <paramref name="type"/>.</summary>
-    public static bool IsKnown(Type type) => Known.ContainsKey(type);
+    internal static bool IsKnown(Type type) => Known.ContainsKey(type);
 
     internal static TemplateType Of(Type type) =>
         Known.TryGetValue(type, out var known)
