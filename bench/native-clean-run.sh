@@ -35,8 +35,14 @@ export DISPLAY=$display
 window=$(timeout 20 xdotool search --sync --onlyvisible --pid "$game" | head -n 1)
 sleep 3
 xdotool mousemove --window "$window" 1085 50 click 1
-sleep 1
-xdotool mousemove --window "$window" 375 285 mousedown 1 mousemove --window "$window" 420 330 mousemove --window "$window" 470 380
+# The board takes cards once the deal is laid out and the dealer has opened it.
+sleep 4
+# The first column's card, carried down and right; the window reads the pointer once a frame.
+for step in "mousemove --window $window 375 285" "mousedown 1" "mousemove --window $window 400 310" \
+  "mousemove --window $window 430 340" "mousemove --window $window 470 380"; do
+  xdotool $step
+  sleep 0.15
+done
 sleep 0.5
 import -window root "$shot"
 xdotool mouseup 1
