@@ -149,15 +149,8 @@ public sealed partial class KlondikeSolver
                 continue;
             }
             var move = _moves[--_frameNext[depth]] & MoveBits;
-            var undo = Do(move);
-            var pending = _pending;
-            _pending = PendingAfter(move);
-            if (!_seen.Add(Hash()))
-            {
-                Undo(move, undo);
-                _pending = pending;
+            if (!TryEnter(move, out var undo, out var pending))
                 continue;
-            }
             nodes++;
             if ((nodes & 1023) == 0 && (clock.Elapsed.Ticks > deadline || nodes >= maxNodes))
                 return SolveOutcome.Unknown;
@@ -674,6 +667,22 @@ public sealed partial class KlondikeSolver
     // What Undo needs, packed: whether a face-down card was turned up, the card moved, the waste
     // count before the move and the length of the run moved.
     private static int UndoOf(int turnedUp, int card = 0, int wasteCount = 0, int run = 0) => turnedUp | card << 1 | wasteCount << 7 | run << 13;
+
+    /// <summary>
+    /// Makes the move; false, with the move taken back, when the position it leads to was searched
+    /// already. <paramref name="pending"/> is the waiting column before the move (see <see cref="_pending"/>), to take it back by.
+    /// </summary>
+    private bool TryEnter(int move, out int undo, out int pending)
+    {
+        undo = Do(move);
+        pending = _pending;
+        _pending = PendingAfter(move);
+        if (_seen.Add(Hash()))
+            return true;
+        Undo(move, undo);
+        _pending = pending;
+        return false;
+    }
 
     private int Do(int move)
     {

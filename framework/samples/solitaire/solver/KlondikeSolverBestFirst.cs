@@ -58,15 +58,8 @@ public sealed partial class KlondikeSolver
             for (var i = _frameStart[0]; i < _frameNext[0]; i++)
             {
                 var move = _moves[i] & MoveBits;
-                var undo = Do(move);
-                var pending = _pending;
-                _pending = PendingAfter(move);
-                if (!_seen.Add(Hash()))
-                {
-                    Undo(move, undo);
-                    _pending = pending;
+                if (!TryEnter(move, out var undo, out var pending))
                     continue;
-                }
                 nodes++;
                 if ((nodes & 1023) == 0 && (clock.Elapsed.Ticks > deadline || nodes >= maxNodes))
                     return SolveOutcome.Unknown;
