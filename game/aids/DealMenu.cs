@@ -1,11 +1,10 @@
 using Tide;
-using Undersea.Screens;
 
 namespace Undersea.Aids;
 
 /// <summary>
 /// The table's "Deal" button and the small menu it opens under it: "Restart this deal" and "Play deal
-/// number…". A click beside the menu, or the back key, closes it.
+/// number…". A click beside the menu (its close button, which the back key presses too) closes it.
 /// </summary>
 public class DealMenu : Component
 {
@@ -18,8 +17,6 @@ public class DealMenu : Component
     public UiButton closeButton = null!;
     public UiButton restartButton = null!;
     public UiButton playNumberButton = null!;
-
-    public bool IsOpen => panel != null && panel.ActiveSelf;
 
     protected override void Start()
     {
@@ -35,13 +32,6 @@ public class DealMenu : Component
             Close();
             dialog.Open();
         });
-    }
-
-    // After every Update, so the screen's back key has seen the menu open and left the table alone.
-    protected override void LateUpdate()
-    {
-        if (IsOpen && BackKey.WentDown)
-            Close();
     }
 
     private void Close() => panel.SetActive(false);

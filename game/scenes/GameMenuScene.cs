@@ -38,7 +38,7 @@ public static class GameMenuScene
 
         var statistics = StatisticsScreen.Add(canvas, new Vector2(16f, -16f), new Vector2(190f, 64f));
         var settings = SettingsScreen.Add(canvas, new Vector2(-16f, -16f), new Vector2(190f, 64f));
-        menu.panels = [statistics.confirmPanel, statistics.panel, settings.panel];
+        menu.closeOnBack = [statistics.confirmKeep, statistics.closeButton, settings.closeButton];
 
         PromoPanel.Build(canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f));
         SceneDressing.Add(camera, new Color(0.75f, 0.82f, 0.9f));

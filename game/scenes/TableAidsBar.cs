@@ -119,7 +119,8 @@ public static class TableAidsBar
         state.hint = AddHint(canvas, moves, confirm, deck, waste, columns, scorePiles, cardScale);
         state.hint.solver = solver;
         state.question = AddWinQuestion(canvas, moves, solver);
-        checkWin.SceneObject.GetComponent<GameManager>()!.dealMenu = DealControls.Add(canvas, deals);
+        var dealMenu = DealControls.Add(canvas, deals);
+        checkWin.SceneObject.GetComponent<GameManager>()!.closeOnBack = [checkWin.winDialog.restartButton, confirm.keepButton, dealMenu.dialog.cancelButton, dealMenu.closeButton];
         return (controls.undoButton.SceneObject, keeper, autoMove, dealer);
     }
 

@@ -7,7 +7,8 @@ namespace Undersea.Screens;
 
 /// <summary>
 /// The card table's screen: puts the saved sound switch into effect, leads back to the menu through
-/// its button or the back key, and keeps the rewarded ad behind the shuffle button.
+/// its button or the back key (once nothing is open over the table), and keeps the rewarded ad behind
+/// the shuffle button.
 /// </summary>
 public class GameManager : Component
 {
@@ -20,8 +21,8 @@ public class GameManager : Component
     /// <summary>While the keyboard holds a picked card, the back key lets go of it instead of leaving the table.</summary>
     public KeyboardPlay? keyboard;
 
-    /// <summary>While the deal menu is open, the back key closes it instead of leaving the table.</summary>
-    public DealMenu? dealMenu;
+    /// <summary>The cancelling buttons of the dialogs and menus over the table, the topmost first (<see cref="BackKey.CloseTopmost"/>).</summary>
+    public List<UiButton> closeOnBack = [];
 
     protected override void Start()
     {
@@ -33,7 +34,9 @@ public class GameManager : Component
 
     protected override void Update()
     {
-        if (BackKey.WentDown && (keyboard == null || keyboard.Picked == null) && (dealMenu == null || !dealMenu.IsOpen))
+        if (!BackKey.WentDown || BackKey.CloseTopmost(closeOnBack))
+            return;
+        if (keyboard == null || keyboard.Picked == null)
             OpenMenuScene();
     }
 

@@ -23,8 +23,8 @@ public class Menu : Component
     public AdsManager adsManager = null!;
     public bool isSoundOn = true;
 
-    /// <summary>The panels that open over the menu, the one asked from another first: the back key closes the first one open.</summary>
-    public List<SceneObject> panels = [];
+    /// <summary>The cancelling buttons of the panels that open over the menu, the one asked from another first (<see cref="BackKey.CloseTopmost"/>).</summary>
+    public List<UiButton> closeOnBack = [];
 
     protected override void Start()
     {
@@ -37,16 +37,8 @@ public class Menu : Component
 
     protected override void Update()
     {
-        if (!BackKey.WentDown)
+        if (!BackKey.WentDown || BackKey.CloseTopmost(closeOnBack))
             return;
-        foreach (var panel in panels)
-        {
-            if (panel != null && panel.ActiveSelf)
-            {
-                panel.SetActive(false);
-                return;
-            }
-        }
         Log.Info("Back pressed");
         Application.Quit();
     }
