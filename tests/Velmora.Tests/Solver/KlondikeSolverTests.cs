@@ -14,6 +14,9 @@ public sealed class KlondikeSolverTests
         { "five of hearts needs a six back", 1, SolveOutcome.Winnable },
         { "five of hearts needs a six back", 3, SolveOutcome.Winnable },
         { "third of three in draw three", 3, SolveOutcome.Winnable },
+        { "nine of spades with no ten to go on", 1, SolveOutcome.Unwinnable },
+        { "nine of spades with no ten to go on", 3, SolveOutcome.Unwinnable },
+        { "nine of spades on a ten held by a jack from home", 1, SolveOutcome.Winnable },
     };
 
     [Theory]
@@ -40,6 +43,17 @@ public sealed class KlondikeSolverTests
         var result = new KlondikeSolver(draw).Solve(Position(position), Budget);
 
         Assert.Equal(line, string.Join(", ", result.Moves));
+    }
+
+    [Theory]
+    [InlineData("red tops only", 1)]
+    [InlineData("nine of spades with no ten to go on", 1)]
+    [InlineData("nine of spades with no ten to go on", 3)]
+    public void SeesADeadEndBeforeAnyMove(string position, int draw)
+    {
+        var result = new KlondikeSolver(draw).Solve(Position(position), Budget);
+
+        Assert.Equal((SolveOutcome.Unwinnable, 0L), (result.Outcome, result.Nodes));
     }
 
     [Fact]
@@ -183,6 +197,22 @@ public sealed class KlondikeSolverTests
                 Column(4).AddRange(Alternating(PokerSuit.Diamonds, PokerSuit.Clubs, 13, 8));
                 Column(5).AddRange(Run(PokerSuit.Hearts, 7, 13).Reverse().Select(card => card with { FaceUp = false }));
                 Column(5).Add(Up(6, PokerSuit.Hearts));
+                break;
+            case "nine of spades with no ten to go on":
+            case "nine of spades on a ten held by a jack from home":
+                // The nine covers the spades' Two; the red Tens are in the deck and home, and a Ten could
+                // lie in a column only on a black Jack. Both lie under the Two, unless the club Jack is home.
+                var clubJackHome = name.EndsWith("home");
+                score[0].AddRange(Run(PokerSuit.Hearts, 1, 9));
+                score[1].Add(Up(1, PokerSuit.Spades));
+                score[2].AddRange(Run(PokerSuit.Clubs, 1, clubJackHome ? 11 : 10));
+                score[3].AddRange(Run(PokerSuit.Diamonds, 1, 10));
+                Column(1).Add(Down(11, PokerSuit.Spades));
+                if (!clubJackHome)
+                    Column(1).Add(Down(11, PokerSuit.Clubs));
+                Column(1).AddRange([Down(2, PokerSuit.Spades), Up(9, PokerSuit.Spades)]);
+                var placed = layout.Piles.SelectMany(pile => pile).Select(card => card with { FaceUp = false }).ToHashSet();
+                layout.Piles[KlondikeLayout.Deck].AddRange(KlondikeDeal.Ordered.Select(card => card with { FaceUp = false }).Where(card => !placed.Contains(card)));
                 break;
             case "a score pile out of order":
                 layout = KlondikeLayout.Deal(KlondikeDeal.Shuffle(3));

@@ -7,11 +7,14 @@ namespace Velmora;
 /// <para>
 /// Why it never calls a winnable table lost: in any real game, a column card comes to lie on top only
 /// once the card lying on it now has left; a card leaves its column only by going home, onto a card
-/// of the other colour one rank up that lies on top at that moment, or, a King, into a column that
-/// emptied, which takes that column's bottom card leaving or an empty column now; a card goes home
-/// only while on top, with the card below it in its suit home before. Talon cards and score-pile
-/// cards are taken to lie on top whenever needed. The least sets that obey these implications
-/// therefore hold every card a real game sends home.
+/// of the other colour one rank up that lies on top of a column at that moment, or, a King, into a
+/// column that emptied, which takes that column's bottom card leaving or an empty column now; a card
+/// goes home only while on top, with the card below it in its suit home before. Talon cards and
+/// score-pile cards are taken to lie on top whenever needed, but on top of a column only once they
+/// could be put there: on a card of the other colour one rank up that could lie on top of a column,
+/// or, a King, into an empty one. A card that left its column lies on top of another only after the
+/// cards that went with it left too, which is when it would lie on top where it was. The least sets
+/// that obey these implications therefore hold every card a real game sends home.
 /// </para>
 /// </summary>
 internal static class HomeReach
@@ -33,8 +36,10 @@ internal static class HomeReach
                 inColumns |= 1UL << tableau[col * columnRoom + i];
         }
         const ulong all = (1UL << Cards) - 1;
-        // Talon cards and score-pile cards can be had on top.
-        var top = all & ~inColumns;
+        // Talon cards and score-pile cards can be had on top, but not yet on top of a column.
+        var outside = all & ~inColumns;
+        var top = outside;
+        ulong columnTop = 0;
         ulong left = 0;
         var home = 0;
         var changed = true;
@@ -54,17 +59,28 @@ internal static class HomeReach
                 {
                     int card = tableau[col * columnRoom + i];
                     var bit = 1UL << card;
-                    if ((top & bit) == 0 && (onIt < 0 || (left & (1UL << onIt)) != 0))
+                    if ((columnTop & bit) == 0 && (onIt < 0 || (left & (1UL << onIt)) != 0))
                     {
                         top |= bit;
+                        columnTop |= bit;
                         changed = true;
                     }
-                    if ((left & bit) == 0 && (i >= hidden[col] || (top & bit) != 0) && CanLeave(card, top, homeCards, canEmpty))
+                    if ((left & bit) == 0 && (i >= hidden[col] || (top & bit) != 0) && CanLeave(card, columnTop, homeCards, canEmpty))
                     {
                         left |= bit;
                         changed = true;
                     }
                     onIt = card;
+                }
+            }
+            // A talon or score-pile card comes to lie on top of a column as a column card leaves one.
+            for (var card = 0; card < Cards; card++)
+            {
+                var bit = 1UL << card;
+                if ((outside & ~columnTop & bit) != 0 && CanLeave(card, columnTop, 0, canEmpty))
+                {
+                    columnTop |= bit;
+                    changed = true;
                 }
             }
             // A suit goes home as far as its cards come to lie on top in order.
@@ -90,7 +106,8 @@ internal static class HomeReach
         return cards;
     }
 
-    private static bool CanLeave(int card, ulong top, ulong home, bool canEmpty)
+    // Whether the card could go home, onto a card that could lie on top of a column, or into an empty one.
+    private static bool CanLeave(int card, ulong columnTop, ulong home, bool canEmpty)
     {
         if ((home & (1UL << card)) != 0)
             return true;
@@ -101,6 +118,6 @@ internal static class HomeReach
         // The two cards of the other colour one rank up.
         var first = (red ? 1 : 0) * Ranks + rank;
         var second = (red ? 2 : 3) * Ranks + rank;
-        return (top & (1UL << first | 1UL << second)) != 0;
+        return (columnTop & (1UL << first | 1UL << second)) != 0;
     }
 }
