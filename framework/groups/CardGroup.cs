@@ -184,11 +184,18 @@ public class CardGroup : Component
     /// </summary>
     public bool Takes(Card card)
     {
-        if (!HasRoom())
-            return false;
         var operation = card.GetComponent<DragOperator>();
-        var question = new DropParams { Source = card.Group, Target = this, Card = card, DragType = operation == null ? DragAction.None : operation.DragAction };
-        var detector = card.GetComponent<DragDetector>();
+        return HasRoom() && Admits(card, card.GetComponent<DragDetector>(), operation == null ? DragAction.None : operation.DragAction);
+    }
+
+    /// <summary>
+    /// The drop rules, the one place the highlight, the drop and the dimmers ask them: this group's
+    /// drop gates and then, only if they pass, the group drop gates the card carries on
+    /// <paramref name="detector"/> (none without one). Room is not asked.
+    /// </summary>
+    internal bool Admits(Card card, DragDetector? detector, DragAction action)
+    {
+        var question = new DropParams { Source = card.Group, Target = this, Card = card, DragType = action };
         return DropGates.AllUnlocked(question) && (detector == null || detector.GroupDropGates.AllUnlocked(question));
     }
 

@@ -25,10 +25,9 @@ internal sealed class DropHandler
         if (highlighted != _group || card == null || op == null)
             return;
 
-        var dropParams = new DropParams { Source = card.Group, Target = _group, Card = card, DragType = op.DragAction };
         // The target cards are asked first and whatever the group's rules say.
         var targetAllowed = TargetCardAllowed(card, op, dragDetector);
-        if (!_group.DropGates.AllUnlocked(dropParams) || !dragDetector.GroupDropGates.AllUnlocked(dropParams) || !targetAllowed)
+        if (!_group.Admits(card, dragDetector, op.DragAction) || !targetAllowed)
         {
             SendBack(card);
             return;

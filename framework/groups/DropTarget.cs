@@ -34,15 +34,7 @@ internal sealed class DropTarget
         var homing = dragging == null ? null : dragging.GetTarget();
         var card = homing == null ? null : homing.GetComponent<Card>();
         var op = homing == null ? null : homing.GetComponent<DragOperator>();
-        var gateParams = new DropParams
-        {
-            Source = card == null ? null : card.Group,
-            Target = _group,
-            Card = card,
-            DragType = op == null ? DragAction.None : op.DragAction,
-        };
-        if (card == null || op == null || !_group.DropGates.AllUnlocked(gateParams)
-            || !card.GetComponent<DragDetector>()!.GroupDropGates.AllUnlocked(gateParams))
+        if (card == null || op == null || !_group.Admits(card, card.GetComponent<DragDetector>(), op.DragAction))
             return;
         CollidersEntered += isEntry ? 1 : -1;
         SetActive(CollidersEntered > 0);

@@ -62,8 +62,7 @@ public class CardDropGateDimmer : Toggleable
         if (card == null || dragOperator == null || dragOperator.DragAction != DragAction.UseOnTargetAndDiscard)
             return;
         ThingBeingDragged = draggable;
-        var drop = new DropParams { Source = card.Group, Target = MyCard.Group, Card = card, DragType = dragOperator.DragAction };
-        IsGroupTargetable = draggable.GroupDropGates.AllUnlocked(drop) && MyCard.Group!.DropGates.AllUnlocked(drop);
+        IsGroupTargetable = MyCard.Group != null && MyCard.Group.Admits(card, draggable, dragOperator.DragAction);
         var use = new TargetCardParams { Source = card, Target = MyCard };
         AmITargetable = draggable.TargetCardGates.AllUnlocked(use) && MyDragDetector.TargetCardGates.AllUnlocked(use);
         Handler.Activate(IsGroupTargetable && AmITargetable ? ActiveMessage : InactiveMessage, this);

@@ -43,9 +43,7 @@ public class GroupDropGateDimmer : Component
             Log.Warning("{0}: Dropped object {1} needs DragHandler and Card components to use GroupDropGateDimmer", SceneObject.Name, dragDetector.SceneObject.Name);
             return;
         }
-        var drop = new DropParams { Source = card.Group, Target = MyGroup, Card = card, DragType = dragOperator.DragAction };
-        var accepted = MyGroup.DropGates.AllUnlocked(drop) && dragDetector.GroupDropGates.AllUnlocked(drop) && MyGroup.HasRoom();
-        Handler.Activate(accepted ? ActiveMessage : InactiveMessage, this);
+        Handler.Activate(MyGroup.Takes(card) ? ActiveMessage : InactiveMessage, this);
     }
 
     private void HandleDrop(DragDetector draggable)

@@ -115,6 +115,24 @@ public sealed class DimmerTests : IDisposable
     }
 
     [Fact]
+    public void ACardInNoGroupShowsThatNoUseCanReachIt()
+    {
+        Card spell = null!;
+        SpriteColorOperator loose = null!;
+        _table = new DragTable(t =>
+        {
+            spell = t.AddCard("Spell", t.AddGroup("Hand", HandAt), DragAction.UseOnTargetAndDiscard);
+            loose = DimCard(t.AddCard("Loose", null));
+        });
+
+        _table.Grab(spell);
+        _table.MoveTo(Nowhere);
+
+        Assert.Equal(Dim, Shown(loose));
+        Assert.Empty(_table.Test.Errors);
+    }
+
+    [Fact]
     public void AMountingDragLeavesACardDimmerAsItWasUntilTheDropPutsItAtRest()
     {
         Card card = null!;
