@@ -43,7 +43,7 @@ public class TableDealer : Component
     private IEnumerator<Wait> FindAndDeal()
     {
         draw.TakeSetting();
-        if (PlaySettings.WinnableDealsOnly(World.Current) && deals.Enabled && !deals.HasRequest)
+        if (PlaySettings.WinnableDealsOnly.IsOn(World.Current) && deals.Enabled && !deals.HasRequest)
         {
             var candidates = Enumerable.Range(0, Candidates).Select(_ => DealNumber.NewNumber()).ToArray();
             var count = draw.Count;

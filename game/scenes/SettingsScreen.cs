@@ -26,8 +26,8 @@ public static class SettingsScreen
         AddToggle(view, box, "ReduceMotion", "Reduce motion", MotionSetting.IsOn, MotionSetting.Save);
         AddToggle(view, box, "FourColourSuits", "Four-colour suits", CardLook.FourColourSuits.IsOn, CardLook.FourColourSuits.Save);
         AddToggle(view, box, "LargeCards", "Large cards", CardLook.LargeCards.IsOn, CardLook.LargeCards.Save);
-        AddToggle(view, box, "DrawThree", "Draw three", PlaySettings.DrawThree, PlaySettings.SaveDrawThree);
-        AddToggle(view, box, "WinnableDeals", "Winnable deals only", PlaySettings.WinnableDealsOnly, PlaySettings.SaveWinnableDealsOnly);
+        AddToggle(view, box, "DrawThree", "Draw three", PlaySettings.DrawThree.IsOn, PlaySettings.DrawThree.Save);
+        AddToggle(view, box, "WinnableDeals", "Winnable deals only", PlaySettings.WinnableDealsOnly.IsOn, PlaySettings.WinnableDealsOnly.Save);
 
         panel.SetActive(false);
         return view;

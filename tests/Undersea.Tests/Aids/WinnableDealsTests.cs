@@ -19,8 +19,8 @@ public sealed class WinnableDealsTests
         var table = new SolitaireTable(numberedDeals: true);
         // A whole game played at a test's pace lasts past the table's timed ad, which would cover it.
         table.Test.Scene.AllObjects().Select(o => o.GetComponent<ShowAds>()).Single(ads => ads is not null)!.Enabled = false;
-        PlaySettings.SaveWinnableDealsOnly(table.Test.World, true);
-        PlaySettings.SaveDrawThree(table.Test.World, drawThree);
+        PlaySettings.WinnableDealsOnly.Save(table.Test.World, true);
+        PlaySettings.DrawThree.Save(table.Test.World, drawThree);
         return table;
     }
 

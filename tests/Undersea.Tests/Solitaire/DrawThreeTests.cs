@@ -15,7 +15,7 @@ public sealed class DrawThreeTests
     private static SolitaireTable DrawThreeTable(string? saveFolder = null)
     {
         var table = new SolitaireTable(saveFolder: saveFolder);
-        PlaySettings.SaveDrawThree(table.Test.World, true);
+        PlaySettings.DrawThree.Save(table.Test.World, true);
         table.WaitForDeal();
         return table;
     }
