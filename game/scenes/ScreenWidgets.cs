@@ -44,20 +44,24 @@ public static class ScreenWidgets
         return (button, iconImage);
     }
 
+    /// <summary>How far the shade under a dialog that asks something darkens the screen.</summary>
+    public const float DialogShade = 0.55f;
+
     /// <summary>
     /// A dialog over the screen on a canvas of its own: a shade over everything that takes the pointer,
-    /// and a box of panel art in its middle for the caller to fill, then hide until it is shown.
+    /// <paramref name="shade"/> opaque, and a box of panel art in its middle for the caller to fill,
+    /// then hide until it is shown.
     /// </summary>
-    public static (Canvas Canvas, SceneObject Panel, UiImage Box) AddDialog(string name, float layoutWidth, int sortingOrder, Vector2 boxSize)
+    public static (Canvas Canvas, SceneObject Panel, UiImage Box) AddDialog(string name, float layoutWidth, int sortingOrder, Vector2 boxSize, float shade = DialogShade)
     {
         var canvas = UnderseaStage.AddCanvas(layoutWidth);
         canvas.SortingOrder = sortingOrder;
         canvas.SceneObject.Name = $"{name} Dialog";
         var panel = new SceneObject($"{name} Panel", canvas.Transform);
         panel.AddComponent<RectTransform>().Stretch();
-        var shade = panel.AddComponent<UiImage>();
-        shade.Color = new Color(0.01f, 0.05f, 0.1f, 0.55f);
-        shade.BlocksPointer = true;
+        var shadeImage = panel.AddComponent<UiImage>();
+        shadeImage.Color = new Color(0.01f, 0.05f, 0.1f, shade);
+        shadeImage.BlocksPointer = true;
         var box = AddPanel(panel.Transform, $"{name} Box", new Vector2(0.5f, 0.5f), Vector2.Zero, boxSize);
         return (canvas, panel, box);
     }
