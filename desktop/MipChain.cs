@@ -8,6 +8,8 @@ namespace Tide.Desktop;
 /// </summary>
 public static class MipChain
 {
+    private static readonly float Sqrt2 = MathF.Sqrt(2f);
+
     public static int LevelCount(int width, int height)
     {
         var levels = 1;
@@ -19,6 +21,29 @@ public static class MipChain
         }
         return levels;
     }
+
+    /// <summary>
+    /// How many of the largest levels a picture at most <paramref name="drawnWidth"/> pixels wide never
+    /// reads. Filtering takes the level nearest the drawn size, which may be up to √2 smaller than it, so
+    /// a level is needed only while the next one down is still that large.
+    /// </summary>
+    public static int LevelsNeverRead(int width, int height, float drawnWidth)
+    {
+        var smallestRead = drawnWidth / Sqrt2;
+        var (skip, levels) = (0, LevelCount(width, height));
+        while (skip + 1 < levels && LevelWidth(width, skip + 1) >= smallestRead)
+            skip++;
+        return skip;
+    }
+
+    /// <summary>
+    /// The widest a picture can be drawn from its levels after the first <paramref name="skipped"/> and look
+    /// the same as from all of them; any width without a level left out.
+    /// </summary>
+    public static float WidestServed(int width, int skipped) =>
+        skipped == 0 ? float.PositiveInfinity : LevelWidth(width, skipped) * Sqrt2;
+
+    private static int LevelWidth(int width, int level) => Math.Max(1, width >> level);
 
     /// <summary>The bytes of a whole chain: every level, one after another.</summary>
     public static int Length(int width, int height, int channels)

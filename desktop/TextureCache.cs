@@ -14,6 +14,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Sprite> _missing = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, float> _drawnWidths = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, float> _servedWidths = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentDictionary<Sprite, byte[]> _chains = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
@@ -67,11 +68,26 @@ public sealed unsafe class TextureCache : IDisposable
         });
     }
 
-    /// <summary>Notes that <paramref name="sprite"/> is drawn this wide, in window pixels, before it is uploaded.</summary>
+    /// <summary>
+    /// Notes that <paramref name="sprite"/> is drawn this wide, in window pixels, before it is uploaded.
+    /// A texture whose levels are too small for that width is uploaded again with its larger levels,
+    /// where the sprite can give its pixels again.
+    /// </summary>
     public void NoteDrawnWidth(Sprite sprite, float width)
     {
-        if (!_textures.ContainsKey(sprite))
-            _drawnWidths[sprite] = MathF.Max(width, _drawnWidths.GetValueOrDefault(sprite));
+        if (_textures.TryGetValue(sprite, out var texture))
+        {
+            if (width <= _servedWidths[sprite])
+                return;
+            if (sprite.Pixels is null)
+            {
+                _servedWidths[sprite] = float.PositiveInfinity;
+                return;
+            }
+            Raylib.UnloadTexture(texture);
+            _textures.Remove(sprite);
+        }
+        _drawnWidths[sprite] = MathF.Max(width, _drawnWidths.GetValueOrDefault(sprite));
     }
 
     public Texture2D Get(Sprite sprite)
@@ -88,6 +104,7 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var texture in _textures.Values)
             Raylib.UnloadTexture(texture);
         _textures.Clear();
+        _servedWidths.Clear();
         _chains.Clear();
     }
 
@@ -116,6 +133,7 @@ public sealed unsafe class TextureCache : IDisposable
         _hasUploads = true;
         var skip = LevelsToSkip(sprite);
         _drawnWidths.Remove(sprite);
+        _servedWidths[sprite] = MipChain.WidestServed(sprite.Width, skip);
         var texture = Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, skip);
         sprite.ReleasePixels();
         return texture;
@@ -126,11 +144,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (!_drawnWidths.TryGetValue(sprite, out var drawn) || drawn <= 0f)
             return 0;
-        var needed = drawn * Headroom;
-        var (skip, levels) = (0, MipChain.LevelCount(sprite.Width, sprite.Height));
-        while (skip + 1 < levels && (sprite.Width >> (skip + 1)) >= needed)
-            skip++;
-        return skip;
+        return MipChain.LevelsNeverRead(sprite.Width, sprite.Height, drawn * Headroom);
     }
 
     /// <summary>

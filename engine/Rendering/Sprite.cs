@@ -8,6 +8,7 @@ namespace Tide;
 /// </summary>
 public sealed class Sprite : Asset
 {
+    private readonly Func<byte[]>? _source;
     private Lazy<byte[]>? _deferred;
     private byte[]? _pixels;
     private bool _released;
@@ -22,18 +23,14 @@ public sealed class Sprite : Asset
 
     /// <summary>
     /// A sprite whose pixels are got the first time they are asked for (read from a file, say), once,
-    /// on whichever thread asks first; a picture that is never drawn then never takes memory.
+    /// on whichever thread asks first; a picture that is never drawn then never takes memory. Once let
+    /// go, they are got again when next asked for.
     /// </summary>
     public Sprite(string name, int width, int height, Func<byte[]> rgbaPixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
         : this(name, width, height, pixelsPerUnit, pivot)
     {
-        _deferred = new Lazy<byte[]>(() =>
-        {
-            var pixels = rgbaPixels();
-            if (pixels.Length != width * height * 4)
-                throw new InvalidOperationException($"sprite \"{name}\" needs {width * height * 4} bytes, got {pixels.Length}");
-            return pixels;
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        _source = rgbaPixels;
+        _deferred = Deferred();
     }
 
     private Sprite(string name, int width, int height, float pixelsPerUnit, Vector2? pivot)
@@ -51,7 +48,7 @@ public sealed class Sprite : Asset
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The pixels; null once <see cref="ReleasePixels"/> let them go.</summary>
+    /// <summary>The pixels; null once <see cref="ReleasePixels"/> let go of pixels that cannot be got again.</summary>
     public byte[]? Pixels => _released ? null : _pixels ?? _deferred?.Value;
 
     public float PixelsPerUnit { get; }
@@ -62,11 +59,19 @@ public sealed class Sprite : Asset
     /// <summary>Frees the pixels once they live elsewhere (on the GPU); what the sprite measures stays.</summary>
     public void ReleasePixels()
     {
-        _released = true;
         _pixels = null;
-        _deferred = null;
+        _deferred = _source is null ? null : Deferred();
+        _released = _source is null;
     }
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    private Lazy<byte[]> Deferred() => new(() =>
+    {
+        var pixels = _source!();
+        if (pixels.Length != Width * Height * 4)
+            throw new InvalidOperationException($"sprite \"{Name}\" needs {Width * Height * 4} bytes, got {pixels.Length}");
+        return pixels;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 }

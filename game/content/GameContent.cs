@@ -75,14 +75,15 @@ public sealed class GameContent : IResourceProvider
     private Asset Make(AssetRecipe recipe, int seed)
     {
         var (pictures, sounds) = (_pictures, _sounds);
-        if (pictures?.Load(recipe.Name, () => (Sprite)recipe.Make(recipe.RandomFor(seed))) is { } keptPicture)
+        Sprite Remake() => (Sprite)recipe.Make(recipe.RandomFor(seed));
+        if (pictures?.Load(recipe.Name, Remake) is { } keptPicture)
             return keptPicture;
         if (sounds?.Load(recipe.Name) is { } keptSound)
             return keptSound;
         var made = recipe.Make(recipe.RandomFor(seed));
-        if (made is Sprite sprite)
-            _ = pictures?.Store(sprite);
-        else if (made is AudioClip clip)
+        if (made is Sprite sprite && pictures is not null)
+            return pictures.Keep(sprite, Remake);
+        if (made is AudioClip clip)
             _ = sounds?.Store(clip);
         return made;
     }

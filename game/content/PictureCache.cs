@@ -63,13 +63,32 @@ public sealed class PictureCache
         if (pixels is null)
             return Task.CompletedTask;
         var bytes = new byte[HeaderBytes + pixels.Length];
-        Magic.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), sprite.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), sprite.Height);
-        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(12), sprite.PixelsPerUnit);
-        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(16), sprite.Pivot.X);
-        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(20), sprite.Pivot.Y);
+        Header(sprite).CopyTo(bytes, 0);
         pixels.CopyTo(bytes, HeaderBytes);
         return _folder.Write(sprite.Name, Extension, bytes);
+    }
+
+    /// <summary>
+    /// Keeps a picture just drawn, as <see cref="Store"/>, and gives it back as one whose pixels, once let
+    /// go, are read from its file when asked for again (or drawn again by <paramref name="remake"/>).
+    /// </summary>
+    public Sprite Keep(Sprite drawn, Func<Sprite> remake)
+    {
+        _ = Store(drawn);
+        var header = Header(drawn);
+        var first = drawn.Pixels;
+        return new Sprite(drawn.Name, drawn.Width, drawn.Height, () => Interlocked.Exchange(ref first, null) ?? ReadPixels(drawn.Name, header) ?? remake().Pixels!, drawn.PixelsPerUnit, drawn.Pivot);
+    }
+
+    private static byte[] Header(Sprite sprite)
+    {
+        var header = new byte[HeaderBytes];
+        Magic.CopyTo(header, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), sprite.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), sprite.Height);
+        BinaryPrimitives.WriteSingleLittleEndian(header.AsSpan(12), sprite.PixelsPerUnit);
+        BinaryPrimitives.WriteSingleLittleEndian(header.AsSpan(16), sprite.Pivot.X);
+        BinaryPrimitives.WriteSingleLittleEndian(header.AsSpan(20), sprite.Pivot.Y);
+        return header;
     }
 }

@@ -117,6 +117,32 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Equal(ContentLookup.Fingerprint(drawn), ContentLookup.Fingerprint(loaded));
     }
 
+    // Its texture is uploaded again, larger, when the picture is drawn larger than its upload was made for.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APictureJustDrawnIsKeptAndComesBackOnceLetGoFromItsFileOrDrawnAgain(bool fileGone)
+    {
+        Assert.True(GameContent.Generate(seed: 1).TryLoad("pile_outline", typeof(Sprite), out var made));
+        var drawn = (Sprite)made!;
+        var expected = ContentLookup.Fingerprint(drawn);
+        var remade = 0;
+        var kept = PictureCache.Open(_folder, seed: 1).Keep(drawn, () =>
+        {
+            remade++;
+            return ContentLookup.Load<Sprite>("pile_outline");
+        });
+        Assert.Equal(expected, ContentLookup.Fingerprint(kept));
+        Assert.True(SpinWait.SpinUntil(() => Load("pile_outline") is not null, TimeSpan.FromSeconds(5)));
+        if (fileGone)
+            File.Delete(Directory.EnumerateFiles(_folder, "pile_outline.rgba", SearchOption.AllDirectories).Single());
+
+        kept.ReleasePixels();
+
+        Assert.Equal(expected, ContentLookup.Fingerprint(kept));
+        Assert.Equal(fileGone ? 1 : 0, remade);
+    }
+
     [Fact]
     public async Task ContentOfAnotherVersionIsNeitherReadNorKept()
     {
