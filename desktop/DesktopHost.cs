@@ -260,8 +260,13 @@ public sealed class DesktopHost
     }
 
     // The pixels of uploaded pictures are garbage now; with the world still, a full compacting
-    // collection gives their memory back to the system where nobody sees it take its time.
-    private static void ReturnFreedMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    // collection gives their memory back to the system where nobody sees it take its time, and the C
+    // library's heap gives back what the picture libraries and the GL driver freed.
+    private static void ReturnFreedMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.ReturnFreePages();
+    }
 
     private bool IsShown()
     {
