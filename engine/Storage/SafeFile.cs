@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Microsoft.Win32.SafeHandles;
 
@@ -214,7 +213,8 @@ public static partial class SafeFile
 
     private static string TemporaryName(string fileName)
     {
-        var random = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
+        // A version 4 Guid's bits come from the system's secure random source, without loading a crypto library.
+        var random = Guid.NewGuid().ToString("N")[..16];
         return $".{KeptName(fileName)}.{Environment.ProcessId}.{random}.tmp";
     }
 
