@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Velmora;
 
 /// <summary>
@@ -16,108 +18,142 @@ namespace Velmora;
 /// cards that went with it left too, which is when it would lie on top where it was. The least sets
 /// that obey these implications therefore hold every card a real game sends home.
 /// </para>
+/// <para>
+/// The sets grow from a queue of cards to look at again: a card is queued whenever something its
+/// rules read has changed, so each rule is checked only when it might now hold. One instance serves
+/// one search at a time; it keeps its buffers.
+/// </para>
 /// </summary>
-internal static class HomeReach
+internal sealed class HomeReach
 {
     private const int Cards = KlondikeDeal.CardCount;
     private const int Ranks = SolitaireRules.King;
+    private const int Suits = 4;
+    private const ulong Kings = 1UL << (Ranks - 1) | 1UL << (2 * Ranks - 1) | 1UL << (3 * Ranks - 1) | 1UL << (4 * Ranks - 1);
+
+    // Each column card's neighbours in its column, -1 past either end.
+    private readonly sbyte[] _under = new sbyte[Cards];
+    private readonly sbyte[] _onIt = new sbyte[Cards];
+    private readonly int[] _reached = new int[Suits];
+
+    private ulong _inColumns;
+    private ulong _faceUp;
+    private bool _canEmpty;
+    private ulong _top;
+    private ulong _columnTop;
+    private ulong _left;
+    private ulong _home;
+    private ulong _queue;
+
     /// <summary>Whether, under the looser rules, every card could reach its score pile.</summary>
     /// <param name="tableau">Each column's cards from the bottom, <paramref name="columnRoom"/> apart.</param>
     /// <param name="scored">Each suit's cards on its score pile.</param>
-    public static bool CanAllGoHome(byte[] tableau, int columnRoom, int[] length, int[] hidden, int[] scored)
+    public bool CanAllGoHome(byte[] tableau, int columnRoom, int[] length, int[] hidden, int[] scored)
     {
-        var inColumns = 0UL;
-        var emptyColumn = false;
-        var columns = length.Length;
-        for (var col = 0; col < columns; col++)
+        _inColumns = _faceUp = 0;
+        _canEmpty = false;
+        for (var col = 0; col < length.Length; col++)
         {
-            emptyColumn |= length[col] == 0;
+            _canEmpty |= length[col] == 0;
+            var below = -1;
             for (var i = 0; i < length[col]; i++)
-                inColumns |= 1UL << tableau[col * columnRoom + i];
+            {
+                int card = tableau[col * columnRoom + i];
+                _inColumns |= 1UL << card;
+                if (i >= hidden[col])
+                    _faceUp |= 1UL << card;
+                _under[card] = (sbyte)below;
+                _onIt[card] = -1;
+                if (below >= 0)
+                    _onIt[below] = (sbyte)card;
+                below = card;
+            }
         }
         const ulong all = (1UL << Cards) - 1;
         // Talon cards and score-pile cards can be had on top, but not yet on top of a column.
-        var outside = all & ~inColumns;
-        var top = outside;
-        ulong columnTop = 0;
-        ulong left = 0;
-        var home = 0;
-        var changed = true;
-        while (changed)
+        _top = all & ~_inColumns;
+        _columnTop = _left = _home = 0;
+        for (var suit = 0; suit < Suits; suit++)
         {
-            changed = false;
-            var homeCards = HomeCards(scored, home);
-            var canEmpty = emptyColumn;
-            for (var col = 0; col < columns && !canEmpty; col++)
-                canEmpty = length[col] > 0 && (left & (1UL << tableau[col * columnRoom])) != 0;
-            for (var col = 0; col < columns; col++)
-            {
-                // A card lies on top once the one on it has left; a face-up card can leave with the
-                // cards on it before then.
-                var onIt = -1;
-                for (var i = length[col] - 1; i >= 0; i--)
-                {
-                    int card = tableau[col * columnRoom + i];
-                    var bit = 1UL << card;
-                    if ((columnTop & bit) == 0 && (onIt < 0 || (left & (1UL << onIt)) != 0))
-                    {
-                        top |= bit;
-                        columnTop |= bit;
-                        changed = true;
-                    }
-                    if ((left & bit) == 0 && (i >= hidden[col] || (top & bit) != 0) && CanLeave(card, columnTop, homeCards, canEmpty))
-                    {
-                        left |= bit;
-                        changed = true;
-                    }
-                    onIt = card;
-                }
-            }
-            // A talon or score-pile card comes to lie on top of a column as a column card leaves one.
-            for (var card = 0; card < Cards; card++)
-            {
-                var bit = 1UL << card;
-                if ((outside & ~columnTop & bit) != 0 && CanLeave(card, columnTop, 0, canEmpty))
-                {
-                    columnTop |= bit;
-                    changed = true;
-                }
-            }
-            // A suit goes home as far as its cards come to lie on top in order.
-            for (var suit = 0; suit < scored.Length; suit++)
-            {
-                var reached = Math.Max(scored[suit], (home >> (4 * suit)) & 15);
-                while (reached < Ranks && (top & (1UL << (suit * Ranks + reached))) != 0)
-                {
-                    reached++;
-                    changed = true;
-                }
-                home = (home & ~(15 << (4 * suit))) | reached << (4 * suit);
-            }
+            _reached[suit] = scored[suit];
+            _home |= ((1UL << scored[suit]) - 1) << (suit * Ranks);
         }
-        return home == (Ranks | Ranks << 4 | Ranks << 8 | Ranks << 12);
+        _queue = all;
+        while (_queue != 0)
+        {
+            var card = BitOperations.TrailingZeroCount(_queue);
+            _queue &= _queue - 1;
+            Check(card);
+        }
+        return _reached[0] == Ranks && _reached[1] == Ranks && _reached[2] == Ranks && _reached[3] == Ranks;
     }
 
-    private static ulong HomeCards(int[] scored, int home)
+    // A column card lies on top once the card on it has left, and leaves once face up or on top and
+    // able to go somewhere; a talon or score-pile card comes to lie on top of a column as a column
+    // card leaves one.
+    private void Check(int card)
     {
-        ulong cards = 0;
-        for (var suit = 0; suit < scored.Length; suit++)
-            cards |= ((1UL << Math.Max(scored[suit], (home >> (4 * suit)) & 15)) - 1) << (suit * Ranks);
-        return cards;
+        var bit = 1UL << card;
+        if ((_inColumns & bit) != 0)
+        {
+            if ((_columnTop & bit) == 0 && (_onIt[card] < 0 || (_left & (1UL << _onIt[card])) != 0))
+            {
+                _top |= bit;
+                BecomesColumnTop(card);
+            }
+            if ((_left & bit) == 0 && ((_faceUp | _top) & bit) != 0 && CanLeave(card, (_home & bit) != 0))
+            {
+                _left |= bit;
+                if (_under[card] >= 0)
+                    _queue |= 1UL << _under[card];
+                else if (!_canEmpty)
+                {
+                    _canEmpty = true;
+                    _queue |= Kings;
+                }
+            }
+        }
+        else if ((_columnTop & bit) == 0 && CanLeave(card, false))
+            BecomesColumnTop(card);
+        GoHome(card);
+    }
+
+    private void BecomesColumnTop(int card)
+    {
+        _columnTop |= 1UL << card;
+        var rank = card % Ranks + 1;
+        if (rank == 1)
+            return;
+        // The two cards it could hold: the other colour, one rank down.
+        var red = card / Ranks is 0 or 3;
+        _queue |= 1UL << ((red ? 1 : 0) * Ranks + rank - 2) | 1UL << ((red ? 2 : 3) * Ranks + rank - 2);
+    }
+
+    // The card's suit goes home as far as its cards lie on top in order; each card that gets home may leave its column.
+    private void GoHome(int card)
+    {
+        var suit = card / Ranks;
+        while (_reached[suit] < Ranks && (_top & (1UL << (suit * Ranks + _reached[suit]))) != 0)
+        {
+            var next = 1UL << (suit * Ranks + _reached[suit]);
+            _home |= next;
+            _queue |= next;
+            _reached[suit]++;
+        }
     }
 
     // Whether the card could go home, onto a card that could lie on top of a column, or into an empty one.
-    private static bool CanLeave(int card, ulong columnTop, ulong home, bool canEmpty)
+    private bool CanLeave(int card, bool home)
     {
-        if ((home & (1UL << card)) != 0)
+        if (home)
             return true;
         var rank = card % Ranks + 1;
         if (rank == Ranks)
-            return canEmpty;
+            return _canEmpty;
         var red = card / Ranks is 0 or 3;
         // The two cards of the other colour one rank up.
         var first = (red ? 1 : 0) * Ranks + rank;
         var second = (red ? 2 : 3) * Ranks + rank;
-        return (columnTop & (1UL << first | 1UL << second)) != 0;
+        return (_columnTop & (1UL << first | 1UL << second)) != 0;
     }
 }

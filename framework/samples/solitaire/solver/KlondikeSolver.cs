@@ -60,6 +60,7 @@ public sealed partial class KlondikeSolver
     private ulong _talonHash;
     private readonly int[] _scored = new int[Suits];
     private readonly PositionSet _seen = new();
+    private readonly HomeReach _reach = new();
     private int[] _moves = new int[4096];
     private int[] _frameStart = new int[512];
     private int[] _frameNext = new int[512];
@@ -134,7 +135,7 @@ public sealed partial class KlondikeSolver
             depth = Finish(depth);
             return SolveOutcome.Winnable;
         }
-        if (_shortcuts && !HomeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+        if (_shortcuts && !_reach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
             return SolveOutcome.Unwinnable;
         Generate(depth);
         while (true)
@@ -165,7 +166,7 @@ public sealed partial class KlondikeSolver
                 return SolveOutcome.Winnable;
             }
             // Only a move that covers a card can leave a card no way home.
-            if (_shortcuts && (move & 15) is not (ColumnToScore or WasteToScore) && !HomeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+            if (_shortcuts && (move & 15) is not (ColumnToScore or WasteToScore) && !_reach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
             {
                 _frameStart[depth] = _frameNext[depth] = _frameNext[depth - 1];
                 continue;

@@ -68,7 +68,7 @@ public sealed partial class KlondikeSolver
                     depth = Finish(PathTo(node, move));
                     return SolveOutcome.Winnable;
                 }
-                if ((move & 15) is ColumnToScore or WasteToScore || HomeReach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+                if ((move & 15) is ColumnToScore or WasteToScore || _reach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
                     Keep(ref count, node, move);
                 Undo(move, undo);
                 _pending = pending;
