@@ -23,6 +23,7 @@ public sealed class DesktopHost
     private SceneRenderer? _sceneRenderer;
     private ScreenPainter? _painter;
     private readonly UiRenderer _uiRenderer = new();
+    private readonly StaticLayers _stillLayers = new();
     private readonly HashSet<string> _reportedFailures = [];
     private readonly List<ScreenRect> _boxes = [];
     private bool _captureThisFrame;
@@ -124,6 +125,7 @@ public sealed class DesktopHost
             _world.Rendering = previousRendering;
             _world.Audio.Output = new SilentAudioOutput();
             (audio as IDisposable)?.Dispose();
+            _stillLayers.Dispose();
             textures.Dispose();
             DisposeIfMade(glyphs);
             font?.Dispose();
@@ -277,7 +279,8 @@ public sealed class DesktopHost
     /// <summary>
     /// Draws the parts of the window that changed and puts those parts on screen; the rest of the
     /// last picture stays in the back buffer. The whole window is drawn after a change of size,
-    /// camera or canvas, for a screenshot, and where the GL cannot show a part.
+    /// camera or canvas, for a screenshot, and where the GL cannot show a part. A frame whose only
+    /// change is ambient motion is drawn from the still layers, which it draws first if they are stale.
     /// </summary>
     private void DrawFrame()
     {
@@ -287,6 +290,9 @@ public sealed class DesktopHost
         if (PresentedFrames == 0)
             StartTrace.Mark("first frame's pictures uploaded");
         var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;
+        var ambientOnly = !whole && !_world.Activity.ContentMoved ? _sceneRenderer.AmbientRange : null;
+        if (ambientOnly == null)
+            _stillLayers.Forget();
         if (!whole && changed.Count == 0)
             return;
         var (width, height) = (_world.Screen.Width, _world.Screen.Height);
@@ -310,6 +316,11 @@ public sealed class DesktopHost
         if ((width, height) != _presentedSize)
             Raylib.SwapScreenBuffer();
         Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        if (ambientOnly is { } range && !_stillLayers.Hold(width, height, range))
+            _stillLayers.Draw(width, height, range, DrawPicture);
         foreach (var box in _boxes)
         {
             if (!whole)
@@ -318,8 +329,15 @@ public sealed class DesktopHost
                 Rlgl.EnableScissorTest();
                 Rlgl.Scissor((int)box.X, height - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
             }
-            DrawPicture();
+            if (ambientOnly == null)
+                DrawPicture(ScenePart.All);
+            else
+                _stillLayers.Compose(() => DrawPicture(ScenePart.Ambient));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
         }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
         if (_captureThisFrame)
             WriteScreenshot(_options.ScreenshotPath!);
         // Not EndDrawing: that also polls input and paces frames, which the frame loop does itself.
@@ -338,24 +356,14 @@ public sealed class DesktopHost
             StartTrace.Mark("first frame presented");
     }
 
-    /// <summary>The scene, the UI and the overlays, inside the scissor box if one is set.</summary>
-    private void DrawPicture()
+    /// <summary>A part of the scene, with the UI and the overlays over the last part, inside the scissor box if one is set.</summary>
+    private void DrawPicture(ScenePart part)
     {
         try
         {
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.DisableDepthTest();
-            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-            _sceneRenderer!.Render(_world);
-            _painter!.Begin(_world.Screen.Width, _world.Screen.Height);
-            try
-            {
-                _uiRenderer.Render(_world, _painter);
-            }
-            finally
-            {
-                _painter.End();
-            }
+            _sceneRenderer!.Render(part);
+            if (part is ScenePart.All or ScenePart.AboveAmbient)
+                DrawUi();
         }
         catch (Exception ex)
         {
@@ -365,9 +373,19 @@ public sealed class DesktopHost
         finally
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableScissorTest();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
-            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawUi()
+    {
+        _painter!.Begin(_world.Screen.Width, _world.Screen.Height);
+        try
+        {
+            _uiRenderer.Render(_world, _painter);
+        }
+        finally
+        {
+            _painter.End();
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Tide.Desktop;
 
-/// <summary>One sprite or text mesh to draw under a camera, with the keys that order it.</summary>
-public readonly record struct DrawItem(Component Renderer, float Depth, int SortingOrder, int SceneOrder)
+/// <summary>One sprite or text mesh to draw under a camera, with the keys that order it and whether it is ambient motion.</summary>
+public readonly record struct DrawItem(Component Renderer, float Depth, int SortingOrder, int SceneOrder, bool Ambient)
 {
     /// <summary>Painter's order: farther first; at equal depth lower sorting order, then scene order.</summary>
     public static int Compare(DrawItem a, DrawItem b)

@@ -12,6 +12,7 @@ public sealed class DrawList
     private static readonly Comparison<DrawItem> PaintersOrder = DrawItem.Compare;
 
     private readonly List<Component> _renderables = [];
+    private readonly List<bool> _inAmbient = [];
     private readonly List<Sprite> _sprites = [];
     private readonly List<DrawItem> _items = [];
 
@@ -22,10 +23,11 @@ public sealed class DrawList
     public void Collect(Scene scene)
     {
         _renderables.Clear();
+        _inAmbient.Clear();
         _sprites.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
-            CollectFrom(roots[i]);
+            CollectFrom(roots[i], inAmbient: false);
     }
 
     /// <summary>What <paramref name="camera"/> draws: the layers of its culling mask, in painter's order.</summary>
@@ -40,17 +42,18 @@ public sealed class DrawList
                 continue;
             var depth = Vector3.Transform(renderer.Transform.Position, view).Z;
             var order = renderer is SpriteRenderer sprite ? sprite.SortingOrder : ((TextMesh)renderer).SortingOrder;
-            _items.Add(new DrawItem(renderer, depth, order, i));
+            _items.Add(new DrawItem(renderer, depth, order, i, _inAmbient[i]));
         }
         _items.Sort(PaintersOrder);
         return _items;
     }
 
-    private void CollectFrom(SceneObject node)
+    private void CollectFrom(SceneObject node, bool inAmbient)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
         var components = node.Components;
+        inAmbient = inAmbient || SceneFingerprint.HasAmbientMotion(components);
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -59,13 +62,17 @@ public sealed class DrawList
             if (component is SpriteRenderer { Sprite: { } sprite })
             {
                 _renderables.Add(component);
+                _inAmbient.Add(inAmbient);
                 _sprites.Add(sprite);
             }
             else if (component is TextMesh { Text.Length: > 0 })
+            {
                 _renderables.Add(component);
+                _inAmbient.Add(inAmbient);
+            }
         }
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            CollectFrom(children[i].SceneObject);
+            CollectFrom(children[i].SceneObject, inAmbient);
     }
 }

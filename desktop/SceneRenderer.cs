@@ -6,7 +6,8 @@ namespace Tide.Desktop;
 /// <summary>
 /// Draws the scene's sprites and text meshes as quads in 3D with their full world transform, camera
 /// by camera in depth order, each camera its own layers in painter's order. <see cref="Collect"/>
-/// gathers a frame and tells which part of the window it changed; <see cref="Render"/> draws it.
+/// gathers a frame and tells which part of the window it changed; <see cref="Render"/> draws it, or
+/// the part of it below, among or above its ambient motion.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -15,6 +16,8 @@ public sealed class SceneRenderer
     private readonly TextMeshLayouts _texts;
     private readonly DrawList _drawList = new();
     private readonly DamageTracker _damage = new();
+    private readonly List<Camera> _cameras = [];
+    private readonly List<List<DrawItem>> _cameraItems = [];
 
     public SceneRenderer(TextureCache textures, FontAtlas font)
     {
@@ -31,41 +34,73 @@ public sealed class SceneRenderer
         _drawList.Collect(world.Scene);
         var (width, height) = (world.Screen.Width, world.Screen.Height);
         var cameras = world.Cameras.ByDepth();
+        _cameras.Clear();
+        var (position, first, last) = (0, -1, -1);
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
             if (!camera.IsActiveAndEnabled)
                 continue;
             var toClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, camera.Aspect);
-            var items = _drawList.For(camera);
-            for (var i = 0; i < items.Count; i++)
+            var items = ItemsOf(_cameras.Count);
+            items.AddRange(_drawList.For(camera));
+            _cameras.Add(camera);
+            for (var i = 0; i < items.Count; i++, position++)
+            {
                 Note(items[i], camera, toClip, width, height);
+                if (items[i].Ambient)
+                    (first, last) = (first < 0 ? position : first, position);
+            }
         }
+        AmbientRange = first < 0 ? null : new AmbientRange(first, last, position);
         _textures.Prepare(_drawList.Sprites);
         return _damage.Finish();
     }
 
-    /// <summary>Draws what <see cref="Collect"/> gathered.</summary>
-    public void Render(World world)
+    /// <summary>Where the ambient motion lies in the draw order <see cref="Collect"/> gathered; null when the scene shows none.</summary>
+    public AmbientRange? AmbientRange { get; private set; }
+
+    /// <summary>Draws <paramref name="part"/> of what <see cref="Collect"/> gathered.</summary>
+    public void Render(ScenePart part)
     {
-        var cameras = world.Cameras.ByDepth();
-        if (cameras.Count == 0)
+        if (_cameras.Count == 0 && part is ScenePart.All or ScenePart.BelowAmbient)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (var i = 0; i < cameras.Count; i++)
+        var position = 0;
+        for (var c = 0; c < _cameras.Count; c++)
         {
-            if (cameras[i].IsActiveAndEnabled)
-                RenderCamera(cameras[i]);
+            var items = _cameraItems[c];
+            // A camera's clear goes with its first item, or with the place it holds when it draws none.
+            if (items.Count > 0 ? InPart(part, position) || InPart(part, position + items.Count - 1) : InPart(part, position))
+                RenderCamera(_cameras[c], items, part, position);
+            position += items.Count;
         }
     }
 
-    private void RenderCamera(Camera camera)
+    private bool InPart(ScenePart part, int position) => part switch
+    {
+        ScenePart.BelowAmbient => AmbientRange is not { } range || position < range.First,
+        ScenePart.Ambient => AmbientRange is { } range && position >= range.First && position <= range.Last,
+        ScenePart.AboveAmbient => AmbientRange is { } range && position > range.Last,
+        _ => true,
+    };
+
+    private List<DrawItem> ItemsOf(int camera)
+    {
+        if (camera == _cameraItems.Count)
+            _cameraItems.Add([]);
+        _cameraItems[camera].Clear();
+        return _cameraItems[camera];
+    }
+
+    private void RenderCamera(Camera camera, List<DrawItem> items, ScenePart part, int position)
     {
         QuadWriter.SetMatrices(CameraMatrices.Projection(camera, camera.Aspect), CameraMatrices.View(camera));
-        if (camera.ClearsBackground)
+        if (camera.ClearsBackground && InPart(part, position))
             Raylib.ClearBackground(QuadWriter.Straight(camera.BackgroundColor));
-        var items = _drawList.For(camera);
         for (var i = 0; i < items.Count; i++)
         {
+            if (!InPart(part, position + i))
+                continue;
             if (items[i].Renderer is SpriteRenderer sprite)
             {
                 if (!sprite.OneSided || FacesCamera(sprite.Transform, camera))

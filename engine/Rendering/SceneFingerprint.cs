@@ -41,7 +41,8 @@ public static class SceneFingerprint
             Add(ref hashes, children[i].SceneObject, inAmbient);
     }
 
-    private static bool HasAmbientMotion(IReadOnlyList<Component> components)
+    /// <summary>Whether an object with these components, and so its children, moves for atmosphere.</summary>
+    public static bool HasAmbientMotion(IReadOnlyList<Component> components)
     {
         for (var i = 0; i < components.Count; i++)
         {
