@@ -47,16 +47,12 @@ public static class StateDocument
     {
         string? topmost = null;
         var topOrder = int.MinValue;
-        foreach (var node in world.Scene.AllObjects())
+        foreach (var (name, owner) in SceneOverlays.Covering(world.Scene))
         {
-            if (!node.ActiveInHierarchy)
-                continue;
-            foreach (var part in node.GetComponents<ISceneOverlay>())
-            {
-                var order = node.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
-                if (part.CoveringOverlay is { } name && (topmost is null || order > topOrder))
-                    (topmost, topOrder) = (name, order);
-            }
+            var canvas = owner.GetComponentInParent<Canvas>();
+            var order = canvas == null ? 0 : canvas.SortingOrder;
+            if (topmost is null || order > topOrder)
+                (topmost, topOrder) = (name, order);
         }
         return topmost;
     }

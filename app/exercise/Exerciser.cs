@@ -177,15 +177,10 @@ public sealed class Exerciser(ExerciseSettings settings)
             _report.SceneShown(_sceneShowing);
         }
         var showing = new HashSet<string>();
-        foreach (var node in world.Scene.AllObjects())
+        foreach (var (name, _) in SceneOverlays.Covering(world.Scene))
         {
-            if (!node.ActiveInHierarchy)
-                continue;
-            foreach (var overlay in node.GetComponents<ISceneOverlay>())
-            {
-                if (overlay.CoveringOverlay is { } name && showing.Add(name) && !_overlaysShowing.Contains(name))
-                    _report.OverlayShown(name);
-            }
+            if (showing.Add(name) && !_overlaysShowing.Contains(name))
+                _report.OverlayShown(name);
         }
         _overlaysShowing.Clear();
         _overlaysShowing.UnionWith(showing);

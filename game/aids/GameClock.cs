@@ -20,12 +20,11 @@ public class GameClock : Component
     /// <summary>Seconds of play in this game.</summary>
     public double Seconds;
 
-    private readonly List<ISceneOverlay> _overlays = [];
     private Routine? _tick;
 
     public int WholeSeconds => (int)Seconds;
 
-    public bool IsRunning => moves.Moves > 0 && !checkWin.isWin && !Application.IsInBackground && !IsCovered();
+    public bool IsRunning => moves.Moves > 0 && !checkWin.isWin && !Application.IsInBackground && !SceneOverlays.Covering(World.Current.Scene).Any();
 
     /// <summary>The clock as the table shows it: minutes and seconds, hours once a game runs that long.</summary>
     public static string Face(int seconds)
@@ -51,24 +50,6 @@ public class GameClock : Component
     {
         if (moves != null)
             moves.NewDeal -= HandleNewDeal;
-    }
-
-    private bool IsCovered()
-    {
-        foreach (var node in World.Current.Scene.AllObjects())
-        {
-            if (!node.ActiveInHierarchy)
-                continue;
-            // Into one kept list: this runs every frame while the clock runs.
-            _overlays.Clear();
-            node.GetComponents(_overlays);
-            foreach (var overlay in _overlays)
-            {
-                if (overlay.CoveringOverlay is not null)
-                    return true;
-            }
-        }
-        return false;
     }
 
     private void HandleNewDeal()
