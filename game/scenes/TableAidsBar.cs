@@ -15,6 +15,10 @@ public static class TableAidsBar
 {
     private static readonly Vector2 ButtonSize = new(120f, 48f);
 
+    /// <summary>How far the bar's buttons and texts keep from the window's edges, and the room between its buttons, in reference pixels.</summary>
+    private const float BarMargin = 16f;
+    private const float ButtonGap = 12f;
+
     /// <summary>The record of moves, made before the deck's click is wired so a click opens a step first.</summary>
     public static TableMoves AddMoves(SolitaireSetup setup)
     {
@@ -31,11 +35,12 @@ public static class TableAidsBar
     public static (SceneObject Bar, GameKeeper Keeper, SolitaireAutoMove AutoMove, TableDealer Dealer) Add(Transform canvas, TableMoves moves, CheckWin checkWin, UiButton newGame, CardGroup deck, CardGroup waste, List<CardGroup> columns, List<CardGroup> scorePiles, float cardScale)
     {
         List<CardGroup> piles = [deck, waste, .. columns, .. scorePiles];
+        var screen = checkWin.SceneObject.GetComponent<GameManager>()!;
         var controls = moves.SceneObject.AddComponent<MoveControls>();
         controls.moves = moves;
         controls.checkWin = checkWin;
-        controls.undoButton = UnderseaStage.AddButton(canvas, "Undo", "Undo", new Vector2(0f, 1f), new Vector2(16f, -16f), ButtonSize);
-        controls.redoButton = UnderseaStage.AddButton(canvas, "Redo", "Redo", new Vector2(0f, 1f), new Vector2(28f + ButtonSize.X, -16f), ButtonSize);
+        controls.undoButton = AddBarButton(canvas, 0, "Undo", "Undo");
+        controls.redoButton = AddBarButton(canvas, 1, "Redo", "Redo");
 
         var clock = moves.SceneObject.AddComponent<GameClock>();
         clock.moves = moves;
@@ -58,12 +63,14 @@ public static class TableAidsBar
         status.deals = deals;
         status.moves = moves;
         status.clock = clock;
-        status.label = ScreenWidgets.AddText(canvas, "Status", TableStatus.Text(0, 0, 0), new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(330f, 40f), 24f, new Color(0.9f, 0.96f, 1f));
+        status.label = ScreenWidgets.AddText(canvas, "Status", TableStatus.Text(0, 0, 0), new Vector2(1f, 1f), new Vector2(-BarMargin, -BarMargin), new Vector2(330f, 40f), 24f, new Color(0.9f, 0.96f, 1f));
         status.label.Alignment = TextAnchor.MiddleRight;
 
         var state = moves.SceneObject.AddComponent<TableAidsState>();
         state.moves = moves;
         state.clock = clock;
+        state.deals = deals;
+        state.draw = draw;
 
         var keeper = moves.SceneObject.AddComponent<GameKeeper>();
         keeper.setup = moves.Setup;
@@ -74,8 +81,6 @@ public static class TableAidsBar
         keeper.deals = deals;
         keeper.dealer = dealer;
         keeper.draw = draw;
-        state.deals = deals;
-        state.draw = draw;
 
         var results = moves.SceneObject.AddComponent<GameResults>();
         results.checkWin = checkWin;
@@ -91,7 +96,7 @@ public static class TableAidsBar
         finish.deck = deck;
         finish.waste = waste;
         finish.checkWin = checkWin;
-        finish.finishButton = UnderseaStage.AddButton(canvas, "Finish", "Finish", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(160f, 48f));
+        finish.finishButton = UnderseaStage.AddButton(canvas, "Finish", "Finish", new Vector2(0.5f, 1f), new Vector2(0f, -BarMargin), new Vector2(160f, 48f));
         finish.finishButton.SceneObject.SetActive(false);
 
         var keyboard = moves.SceneObject.AddComponent<KeyboardPlay>();
@@ -102,7 +107,7 @@ public static class TableAidsBar
         keyboard.deckClick = deck.GetComponent<SolitaireDeckClickHandler>()!;
         keyboard.focusGlow = AddGlow("Keyboard Focus", new Color(0.55f, 0.85f, 1f), cardScale);
         keyboard.pickGlow = AddGlow("Keyboard Pick", new Color(1f, 0.6f, 0.3f), cardScale);
-        checkWin.SceneObject.GetComponent<GameManager>()!.keyboard = keyboard;
+        screen.keyboard = keyboard;
         state.keyboard = keyboard;
 
         var confirm = AddNewGameConfirm(moves, checkWin, newGame);
@@ -120,7 +125,7 @@ public static class TableAidsBar
         state.hint.solver = solver;
         state.question = AddWinQuestion(canvas, moves, solver);
         var dealMenu = DealControls.Add(canvas, deals);
-        checkWin.SceneObject.GetComponent<GameManager>()!.closeOnBack = [checkWin.winDialog.restartButton, confirm.keepButton, dealMenu.dialog.cancelButton, dealMenu.closeButton];
+        screen.closeOnBack = [checkWin.winDialog.restartButton, confirm.keepButton, dealMenu.dialog.cancelButton, dealMenu.closeButton];
         return (controls.undoButton.SceneObject, keeper, autoMove, dealer);
     }
 
@@ -148,7 +153,7 @@ public static class TableAidsBar
         hint.waste = waste;
         hint.columns = columns;
         hint.scorePiles = scorePiles;
-        hint.hintButton = UnderseaStage.AddButton(canvas, "Hint", "Hint", new Vector2(0f, 1f), new Vector2(40f + 2f * ButtonSize.X, -16f), ButtonSize);
+        hint.hintButton = AddBarButton(canvas, 2, "Hint", "Hint");
         hint.cardGlow = AddGlow("Hint Card", HintColor, cardScale);
         hint.targetGlow = AddGlow("Hint Target", HintColor, cardScale);
         hint.noMovesPanel = dialog.Panel;
@@ -162,10 +167,14 @@ public static class TableAidsBar
         var question = moves.SceneObject.AddComponent<WinQuestion>();
         question.moves = moves;
         question.solver = solver;
-        question.askButton = UnderseaStage.AddButton(canvas, "CanIWin", "Can I still win?", new Vector2(0f, 1f), new Vector2(52f + 3f * ButtonSize.X, -16f), new Vector2(190f, ButtonSize.Y));
+        question.askButton = AddBarButton(canvas, 3, "CanIWin", "Can I still win?", width: 190f);
         (question.panel, question.message) = NoticeBox.Add("Answer", WinQuestion.Unknown);
         return question;
     }
+
+    /// <summary>The bar's button in place <paramref name="slot"/> from its left end; the ones before it are of the standard width.</summary>
+    private static UiButton AddBarButton(Transform canvas, int slot, string name, string label, float? width = null) =>
+        UnderseaStage.AddButton(canvas, name, label, new Vector2(0f, 1f), new Vector2(BarMargin + slot * (ButtonSize.X + ButtonGap), -BarMargin), new Vector2(width ?? ButtonSize.X, ButtonSize.Y));
 
     private static readonly Color HintColor = new(1f, 0.9f, 0.4f);
 
