@@ -87,6 +87,31 @@ public sealed class KlondikeSolverTests
         Assert.True(winnable > deals / 2, $"{winnable} of {deals} deals found winnable");
     }
 
+    // The beam stage keeps positions as snapshots and rebuilds its line from their parents: its lines
+    // are replayed on their own, as the whole search finds most of these deals first.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void EveryWinningLineOfTheBeamStageReplaysToAWinThroughTheGates(int draw)
+    {
+        var solver = new KlondikeSolver(draw);
+        using var replay = new GateReplay();
+        var winnable = 0;
+        const int deals = 20;
+        for (var number = 1; number <= deals; number++)
+        {
+            var layout = KlondikeLayout.Deal(KlondikeDeal.Shuffle(number));
+            var result = solver.SolveByBeam(layout, maxNodes: 50_000);
+            if (result.Outcome != SolveOutcome.Winnable)
+                continue;
+            winnable++;
+            replay.Lay(layout);
+            replay.Play(result.Moves, draw);
+            Assert.Equal(KlondikeDeal.CardCount, replay.Scored);
+        }
+        Assert.True(winnable > deals / 2, $"{winnable} of {deals} deals found winnable by the beam");
+    }
+
     [Fact]
     public void LeavesTheTableItWasGivenAsItWas()
     {

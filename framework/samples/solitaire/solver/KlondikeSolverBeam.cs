@@ -1,0 +1,194 @@
+using System.Diagnostics;
+
+namespace Velmora;
+
+// The beam stage: the search goes down one move at a time and keeps, of all the positions one move
+// further, only the few hundred that have come furthest. A win a couple of hundred moves deep costs
+// it about its depth times its width, where a search that keeps every position first spends its
+// budget on the many that have come nearly as far. When every position of a beam has run dry it
+// starts again four times as wide. It tries only the moves that make headway, as the quick search
+// does, so it answers only winnable or unknown.
+public sealed partial class KlondikeSolver
+{
+    private const int FirstBeamWidth = 300;
+
+    // A snapshot: each column's length, face-down count and cards, then the talon's length, waste
+    // count and cards, the four score piles and the pending column (+1).
+    private const int SnapshotSize = 2 * Columns + Cards + 2 + Suits + 1;
+
+    private const int FirstSnapshots = 4096;
+
+    private byte[] _snapshots = new byte[SnapshotSize * FirstSnapshots];
+    private int[] _snapshotParent = new int[FirstSnapshots];
+    private int[] _snapshotMove = new int[FirstSnapshots];
+    private int _snapshotCount;
+    private readonly List<int> _beam = [];
+    private readonly List<(int Distance, int Snapshot)> _nextBeam = [];
+
+    /// <summary>The beam stage alone, from <paramref name="layout"/>: winnable with its line, or unknown.</summary>
+    internal SolveResult SolveByBeam(KlondikeLayout layout, long maxNodes)
+    {
+        var clock = Stopwatch.StartNew();
+        long nodes = 0;
+        var outcome = Beam(layout, clock, long.MaxValue, maxNodes, ref nodes, out var depth);
+        return new SolveResult(outcome, outcome == SolveOutcome.Winnable ? Line(layout, depth) : [], nodes, clock.Elapsed);
+    }
+
+    private SolveOutcome Beam(KlondikeLayout layout, Stopwatch clock, long deadline, long maxNodes, ref long nodes, out int depth)
+    {
+        depth = 0;
+        try
+        {
+            for (var width = FirstBeamWidth; ; width *= 4)
+            {
+                var outcome = BeamOfWidth(layout, width, clock, deadline, maxNodes, ref nodes, ref depth, out var narrowed);
+                if (outcome != SolveOutcome.Unwinnable || !narrowed)
+                    return outcome == SolveOutcome.Winnable ? outcome : SolveOutcome.Unknown;
+            }
+        }
+        finally
+        {
+            // A long stage keeps tens of megabytes of snapshots; the next search starts small again.
+            if (_snapshotParent.Length > FirstSnapshots)
+            {
+                _snapshots = new byte[SnapshotSize * FirstSnapshots];
+                _snapshotParent = new int[FirstSnapshots];
+                _snapshotMove = new int[FirstSnapshots];
+            }
+        }
+    }
+
+    // One beam of the given width down to a win (winnable), the end of the budget (unknown) or until
+    // no position is left (unwinnable, as far as the moves tried go); narrowed tells whether it ever
+    // left a position out.
+    private SolveOutcome BeamOfWidth(KlondikeLayout layout, int width, Stopwatch clock, long deadline, long maxNodes, ref long nodes, ref int depth, out bool narrowed)
+    {
+        Load(layout);
+        _floor = QuickFloor;
+        _pending = -1;
+        _seen.Clear();
+        _seen.Add(Hash());
+        _snapshotCount = 0;
+        _beam.Clear();
+        _beam.Add(Keep(-1, 0));
+        narrowed = false;
+        while (_beam.Count > 0)
+        {
+            _nextBeam.Clear();
+            foreach (var snapshot in _beam)
+            {
+                Restore(snapshot);
+                Generate(0);
+                for (var i = _frameStart[0]; i < _frameNext[0]; i++)
+                {
+                    var move = _moves[i] & MoveBits;
+                    if (!TryEnter(move, out var undo, out var pending))
+                        continue;
+                    nodes++;
+                    if ((nodes & 1023) == 0 && (clock.Elapsed.Ticks > deadline || nodes >= maxNodes))
+                        return SolveOutcome.Unknown;
+                    if (IsPlainlyWon())
+                    {
+                        depth = Finish(PathTo(snapshot, move));
+                        return SolveOutcome.Winnable;
+                    }
+                    if ((move & 15) is ColumnToScore or WasteToScore || _reach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+                        _nextBeam.Add((Distance(), Keep(snapshot, move)));
+                    Undo(move, undo);
+                    _pending = pending;
+                }
+            }
+            _nextBeam.Sort();
+            narrowed |= _nextBeam.Count > width;
+            _beam.Clear();
+            for (var i = 0; i < _nextBeam.Count && i < width; i++)
+                _beam.Add(_nextBeam[i].Snapshot);
+        }
+        return SolveOutcome.Unwinnable;
+    }
+
+    // How far the game has come, lower first: cards turned up count most, then cards home, cards
+    // out of the talon and empty columns.
+    private int Distance()
+    {
+        var hidden = 0;
+        var empty = 0;
+        for (var col = 0; col < Columns; col++)
+        {
+            hidden += _hidden[col];
+            empty += _length[col] == 0 ? 1 : 0;
+        }
+        var home = _scored[0] + _scored[1] + _scored[2] + _scored[3];
+        return 8 * hidden - 2 * home + _talonLength - empty;
+    }
+
+    // Keeps the position as a snapshot reached from its parent by the move; returns the snapshot.
+    private int Keep(int parent, int move)
+    {
+        var count = _snapshotCount++;
+        if (count == _snapshotParent.Length)
+        {
+            Array.Resize(ref _snapshotParent, count * 2);
+            Array.Resize(ref _snapshotMove, count * 2);
+            Array.Resize(ref _snapshots, count * 2 * SnapshotSize);
+        }
+        _snapshotParent[count] = parent;
+        _snapshotMove[count] = move;
+        var at = count * SnapshotSize;
+        for (var col = 0; col < Columns; col++)
+        {
+            _snapshots[at++] = (byte)_length[col];
+            _snapshots[at++] = (byte)_hidden[col];
+        }
+        for (var col = 0; col < Columns; col++)
+        {
+            Array.Copy(_tableau, col * ColumnRoom, _snapshots, at, _length[col]);
+            at += _length[col];
+        }
+        _snapshots[at++] = (byte)_talonLength;
+        _snapshots[at++] = (byte)_wasteCount;
+        Array.Copy(_talon, 0, _snapshots, at, _talonLength);
+        at += _talonLength;
+        for (var suit = 0; suit < Suits; suit++)
+            _snapshots[at++] = (byte)_scored[suit];
+        _snapshots[at] = (byte)(_pending + 1);
+        return count;
+    }
+
+    private void Restore(int snapshot)
+    {
+        var at = snapshot * SnapshotSize;
+        var lengths = at;
+        at += 2 * Columns;
+        for (var col = 0; col < Columns; col++)
+        {
+            _length[col] = 0;
+            _columnHash[col] = 0;
+            _hidden[col] = _snapshots[lengths + 2 * col + 1];
+            for (var i = _snapshots[lengths + 2 * col]; i > 0; i--)
+                Push(col, _snapshots[at++]);
+        }
+        _talonLength = 0;
+        _talonHash = 0;
+        var talon = _snapshots[at++];
+        _wasteCount = _snapshots[at++];
+        for (var i = 0; i < talon; i++)
+            AddToTalon(_snapshots[at++]);
+        for (var suit = 0; suit < Suits; suit++)
+            _scored[suit] = _snapshots[at++];
+        _pending = _snapshots[at] - 1;
+    }
+
+    // Lays the moves from the start to this snapshot's child on the path; returns its depth.
+    private int PathTo(int snapshot, int move)
+    {
+        var depth = 0;
+        for (var n = snapshot; n > 0; n = _snapshotParent[n])
+            depth++;
+        EnsureDepth(depth + 2);
+        _pathMove[depth] = move;
+        for (var (n, d) = (snapshot, depth - 1); n > 0; n = _snapshotParent[n], d--)
+            _pathMove[d] = _snapshotMove[n];
+        return depth + 1;
+    }
+}
