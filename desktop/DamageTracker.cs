@@ -11,6 +11,9 @@ public sealed class DamageTracker
     /// <summary>At most this many boxes a frame; beyond it the two that grow least by it are joined.</summary>
     public const int MaxBoxes = 4;
 
+    /// <summary>The limit in a frame of ambient motion alone, whose boxes cost a few quads each rather than the whole scene.</summary>
+    public const int MaxAmbientBoxes = 10;
+
     /// <summary>Boxes are joined when that adds no more than this many pixels to what they cover apart.</summary>
     public const float JoinSlack = 64f * 64f;
 
@@ -18,6 +21,9 @@ public sealed class DamageTracker
     private Dictionary<Component, (ScreenRect Box, int Look)> _now = new(ReferenceEqualityComparer.Instance);
     private List<ScreenRect> _damage = [];
     private List<ScreenRect> _finished = [];
+
+    /// <summary>Whether the frame noted changes only ambient motion, so that <see cref="MaxAmbientBoxes"/> holds.</summary>
+    public bool AmbientOnly { get; set; }
 
     /// <summary>Notes what a renderer draws this frame: the window box it covers and a hash of how it looks there.</summary>
     public void Note(Component drawn, ScreenRect box, int look)
@@ -60,7 +66,7 @@ public sealed class DamageTracker
             i = -1;
         }
         _damage.Add(box);
-        if (_damage.Count > MaxBoxes)
+        if (_damage.Count > (AmbientOnly ? MaxAmbientBoxes : MaxBoxes))
             JoinClosestPair();
     }
 

@@ -23,7 +23,7 @@ public sealed class DesktopHost
     private SceneRenderer? _sceneRenderer;
     private ScreenPainter? _painter;
     private readonly UiRenderer _uiRenderer = new();
-    private readonly StaticLayers _stillLayers = new();
+    private readonly StillLayer _stillLayer = new();
     private readonly HashSet<string> _reportedFailures = [];
     private readonly List<ScreenRect> _boxes = [];
     private bool _captureThisFrame;
@@ -125,7 +125,7 @@ public sealed class DesktopHost
             _world.Rendering = previousRendering;
             _world.Audio.Output = new SilentAudioOutput();
             (audio as IDisposable)?.Dispose();
-            _stillLayers.Dispose();
+            _stillLayer.Dispose();
             textures.Dispose();
             DisposeIfMade(glyphs);
             font?.Dispose();
@@ -280,19 +280,22 @@ public sealed class DesktopHost
     /// Draws the parts of the window that changed and puts those parts on screen; the rest of the
     /// last picture stays in the back buffer. The whole window is drawn after a change of size,
     /// camera or canvas, for a screenshot, and where the GL cannot show a part. A frame whose only
-    /// change is ambient motion is drawn from the still layers, which it draws first if they are stale.
+    /// change is ambient motion draws the motion and what lies below it, then the still layer over
+    /// them, which it draws first when it is stale.
     /// </summary>
     private void DrawFrame()
     {
         if (!_pacer!.Draws(_world.Activity, _frameStart) && !_repaint && !_captureThisFrame)
             return;
-        var changed = _sceneRenderer!.Collect(_world);
+        var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;
+        var ambientOnly = !whole && !_world.Activity.ContentMoved;
+        var changed = _sceneRenderer!.Collect(_world, ambientOnly);
         if (PresentedFrames == 0)
             StartTrace.Mark("first frame's pictures uploaded");
-        var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;
-        var ambientOnly = !whole && !_world.Activity.ContentMoved ? _sceneRenderer.AmbientRange : null;
-        if (ambientOnly == null)
-            _stillLayers.Forget();
+        // Where the still layer begins, in a frame of ambient motion alone.
+        var stillTop = ambientOnly ? _sceneRenderer.StillTop : null;
+        if (stillTop == null)
+            _stillLayer.Forget();
         if (!whole && changed.Count == 0)
             return;
         var (width, height) = (_world.Screen.Width, _world.Screen.Height);
@@ -319,8 +322,8 @@ public sealed class DesktopHost
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        if (ambientOnly is { } range && !_stillLayers.Hold(width, height, range))
-            _stillLayers.Draw(width, height, range, DrawPicture);
+        if (stillTop is { } top && !_stillLayer.Holds(width, height, top))
+            _stillLayer.Draw(width, height, top, () => DrawPicture(ScenePart.AboveAmbient));
         foreach (var box in _boxes)
         {
             if (!whole)
@@ -329,10 +332,13 @@ public sealed class DesktopHost
                 Rlgl.EnableScissorTest();
                 Rlgl.Scissor((int)box.X, height - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
             }
-            if (ambientOnly == null)
+            if (stillTop == null)
                 DrawPicture(ScenePart.All);
             else
-                _stillLayers.Compose(() => DrawPicture(ScenePart.Ambient));
+            {
+                DrawPicture(ScenePart.ThroughAmbient);
+                _stillLayer.DrawOver();
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
@@ -356,13 +362,13 @@ public sealed class DesktopHost
             StartTrace.Mark("first frame presented");
     }
 
-    /// <summary>A part of the scene, with the UI and the overlays over the last part, inside the scissor box if one is set.</summary>
+    /// <summary>A part of the scene, with the UI and the overlays over all but the part through the ambient motion, inside the scissor box if one is set.</summary>
     private void DrawPicture(ScenePart part)
     {
         try
         {
             _sceneRenderer!.Render(part);
-            if (part is ScenePart.All or ScenePart.AboveAmbient)
+            if (part != ScenePart.ThroughAmbient)
                 DrawUi();
         }
         catch (Exception ex)

@@ -28,14 +28,16 @@ public sealed class SceneRenderer
     }
 
     /// <summary>Gathers what the cameras draw this frame and uploads what is new.</summary>
+    /// <param name="ambientOnly">Only ambient motion changed, so more boxes may stay apart.</param>
     /// <returns>Window boxes that hold everything that changed since the last frame, none when nothing did; valid until the next call.</returns>
-    public IReadOnlyList<ScreenRect> Collect(World world)
+    public IReadOnlyList<ScreenRect> Collect(World world, bool ambientOnly)
     {
+        _damage.AmbientOnly = ambientOnly;
         _drawList.Collect(world.Scene);
         var (width, height) = (world.Screen.Width, world.Screen.Height);
         var cameras = world.Cameras.ByDepth();
         _cameras.Clear();
-        var (position, first, last) = (0, -1, -1);
+        var (position, last) = (0, -1);
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
@@ -49,21 +51,21 @@ public sealed class SceneRenderer
             {
                 Note(items[i], camera, toClip, width, height);
                 if (items[i].Ambient)
-                    (first, last) = (first < 0 ? position : first, position);
+                    last = position;
             }
         }
-        AmbientRange = first < 0 ? null : new AmbientRange(first, last, position);
+        StillTop = last < 0 ? null : new StillTop(last + 1, position);
         _textures.Prepare(_drawList.Sprites);
         return _damage.Finish();
     }
 
-    /// <summary>Where the ambient motion lies in the draw order <see cref="Collect"/> gathered; null when the scene shows none.</summary>
-    public AmbientRange? AmbientRange { get; private set; }
+    /// <summary>Where what lies over all the ambient motion begins in the draw order <see cref="Collect"/> gathered; null when the scene shows no ambient motion.</summary>
+    public StillTop? StillTop { get; private set; }
 
     /// <summary>Draws <paramref name="part"/> of what <see cref="Collect"/> gathered.</summary>
     public void Render(ScenePart part)
     {
-        if (_cameras.Count == 0 && part is ScenePart.All or ScenePart.BelowAmbient)
+        if (_cameras.Count == 0 && part != ScenePart.AboveAmbient)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         var position = 0;
         for (var c = 0; c < _cameras.Count; c++)
@@ -78,9 +80,8 @@ public sealed class SceneRenderer
 
     private bool InPart(ScenePart part, int position) => part switch
     {
-        ScenePart.BelowAmbient => AmbientRange is not { } range || position < range.First,
-        ScenePart.Ambient => AmbientRange is { } range && position >= range.First && position <= range.Last,
-        ScenePart.AboveAmbient => AmbientRange is { } range && position > range.Last,
+        ScenePart.ThroughAmbient => StillTop is not { } top || position < top.From,
+        ScenePart.AboveAmbient => StillTop is { } top && position >= top.From,
         _ => true,
     };
 

@@ -195,7 +195,8 @@ internal sealed partial class X11Window : IDisposable
                     var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), at);
                     if (left > TimeSpan.Zero)
                     {
-                        Monitor.Wait(_gate, left);
+                        // A wait takes whole milliseconds: the last fraction, cut to none, would spin.
+                        Monitor.Wait(_gate, (int)Math.Ceiling(left.TotalMilliseconds));
                         continue;
                     }
                     _wakeAt = null;

@@ -55,21 +55,23 @@ public sealed class DamageTrackerTests
         Assert.Equal(expected, tracker.Finish());
     }
 
-    [Fact]
-    public void ChangesFarApartAreJoinedOnlyBeyondTheLargestNumberOfBoxes()
+    [Theory]
+    [InlineData(false, DamageTracker.MaxBoxes)]
+    [InlineData(true, DamageTracker.MaxAmbientBoxes)]
+    public void ChangesFarApartAreJoinedOnlyBeyondTheLargestNumberOfBoxes(bool ambientOnly, int limit)
     {
-        var tracker = new DamageTracker();
-        var corners = Enumerable.Range(0, DamageTracker.MaxBoxes + 1).Select(i => new ScreenRect(i * 200f, i * 100f, 10f, 10f)).ToArray();
+        var tracker = new DamageTracker { AmbientOnly = ambientOnly };
+        var corners = Enumerable.Range(0, limit + 1).Select(i => new ScreenRect(i * 200f, i * 100f, 10f, 10f)).ToArray();
         var sprites = corners.Select(_ => new SpriteRenderer()).ToArray();
-        for (var i = 0; i < DamageTracker.MaxBoxes; i++)
+        for (var i = 0; i < limit; i++)
             tracker.Note(sprites[i], corners[i], look: 1);
-        Assert.Equal(corners[..DamageTracker.MaxBoxes], tracker.Finish());
+        Assert.Equal(corners[..limit], tracker.Finish());
 
-        for (var i = 0; i <= DamageTracker.MaxBoxes; i++)
+        for (var i = 0; i <= limit; i++)
             tracker.Note(sprites[i], corners[i], look: 2);
         var boxes = tracker.Finish();
 
-        Assert.Equal(DamageTracker.MaxBoxes, boxes.Count);
+        Assert.Equal(limit, boxes.Count);
         Assert.All(corners, corner => Assert.Contains(boxes, box => box.Union(corner) == box));
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tide.Desktop;
+
+/// <summary>
+/// What lies over all the ambient motion (the cards, the outlines, the UI), drawn once into a texture
+/// of the window's size, premultiplied over a clear background, while only ambient motion moves. A
+/// frame of ambient motion alone is then, in each changed box, what lies below the motion (the
+/// seabed: a quad), the motion, and this texture: a few quads where the whole scene would be drawn.
+/// </summary>
+internal sealed class StillLayer : IDisposable
+{
+    private RenderTexture2D _texture;
+    private (int Width, int Height) _size;
+    private StillTop? _heldFor;
+
+    /// <summary>Whether the layer holds what lies over the ambient motion in a frame of this size and this draw order.</summary>
+    public bool Holds(int width, int height, StillTop top) => _heldFor == top && _size == (width, height);
+
+    /// <summary>What lies over the ambient motion changed: the layer is drawn again before it is used.</summary>
+    public void Forget() => _heldFor = null;
+
+    /// <summary>Draws the layer through <paramref name="drawAbove"/>, which draws what lies over the ambient motion.</summary>
+    public void Draw(int width, int height, StillTop top, Action drawAbove)
+    {
+        if (_size != (width, height))
+        {
+            Unload();
+            _texture = Raylib.LoadRenderTexture(width, height);
+            _size = (width, height);
+        }
+        Raylib.BeginTextureMode(_texture);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        drawAbove();
+        Raylib.EndTextureMode();
+        _heldFor = top;
+    }
+
+    /// <summary>Draws the layer over what is drawn, texel for pixel, within the scissor box set. A render texture's rows run bottom up.</summary>
+    public void DrawOver()
+    {
+        var (width, height) = (_size.Width, (float)_size.Height);
+        QuadWriter.SetMatrices(Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, 1f), Matrix4x4.Identity);
+        QuadWriter.Quad(_texture.Texture.Id, new Vector3(0f, 0f, 0f), new Vector3(0f, height, 0f), new Vector3(width, height, 0f), new Vector3(width, 0f, 0f), 0f, 1f, 1f, 0f, Raylib_cs.Color.White);
+        QuadWriter.RestoreMatrices();
+    }
+
+    public void Dispose() => Unload();
+
+    private void Unload()
+    {
+        if (_size == default)
+            return;
+        Raylib.UnloadRenderTexture(_texture);
+        _size = default;
+        _heldFor = null;
+    }
+}
