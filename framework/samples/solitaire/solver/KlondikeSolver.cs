@@ -69,8 +69,10 @@ public sealed partial class KlondikeSolver
     private int[] _pathPending = new int[512];
 
     // The column whose top card was put there to be used at once, or -1: the next move covers it or
-    // puts down another such card. See PendingAfter.
+    // puts down another such card. See PendingAfter. A card from the talon waiting there adds
+    // TalonCardWaits.
     private int _pending;
+    private const int TalonCardWaits = 8;
 
     // The lowest priority of a move the search tries now.
     private int _floor;
@@ -380,9 +382,14 @@ public sealed partial class KlondikeSolver
     // there it could do from where it was. Until then the move can wait, as the card it covers stays
     // covered, so a winning line can always be reordered to put such cards down just before their
     // use, each right after the other (draw three cannot wait: its talon shifts as a card leaves).
+    // A talon card's one use is the card laid on it (moving it on is putting it down there, sending
+    // it home undoes it), so it goes down right before that move. A score-pile card is used too by
+    // bringing back the card under it; where that move lays the card brought back on a talon card,
+    // the score-pile card can go down first and the talon card after it. So while a talon card
+    // waits, the next move covers it or brings back a score-pile card.
     private bool IsHolding(int move) => (move & 15) == ScoreToColumn || ((move & 15) == WasteToColumn && _draw == 1);
 
-    private int PendingAfter(int move) => _shortcuts && IsHolding(move) ? (move >> 10) & 63 : -1;
+    private int PendingAfter(int move) => _shortcuts && IsHolding(move) ? ((move >> 10) & 63) + ((move & 15) == WasteToColumn ? TalonCardWaits : 0) : -1;
     // The talon's cards keep their order, so the set left fixes it. The waste count matters only in
     // draw three: in draw one every talon card can be brought to the top. A column is its cards and
     // how many of them lie face down.
@@ -391,7 +398,7 @@ public sealed partial class KlondikeSolver
         var hash = _draw == 1 ? _talonHash : _talonHash ^ WasteCountKeys[_wasteCount];
         for (var col = 0; col < Columns; col++)
             hash += Mix(_columnHash[col] + HiddenKeys[_hidden[col]]);
-        return _pending < 0 ? hash : hash ^ PendingKeys[Top(_pending)];
+        return _pending < 0 ? hash : hash ^ PendingKeys[Top(_pending % TalonCardWaits)];
     }
 
     private void Push(int col, int card)
@@ -575,7 +582,7 @@ public sealed partial class KlondikeSolver
                 continue;
             for (var dst = 0; dst < Columns; dst++)
             {
-                if (CanTarget(dst, firstEmpty, _draw == 1) && ColumnTakes(dst, card))
+                if (CanTarget(dst, firstEmpty, _draw == 1 && _pending < TalonCardWaits) && ColumnTakes(dst, card))
                     Add(ref end, _length[dst] > 0 ? 45 : 40, Encode(WasteToColumn, q, dst));
             }
         }
@@ -601,7 +608,7 @@ public sealed partial class KlondikeSolver
 
     // Of the empty columns only the first is tried, as they are all alike.
     private bool CanTarget(int dst, int firstEmpty, bool holding = false) =>
-        (_length[dst] > 0 || dst == firstEmpty) && (_pending < 0 || holding || dst == _pending);
+        (_length[dst] > 0 || dst == firstEmpty) && (_pending < 0 || holding || dst == _pending % TalonCardWaits);
 
     // Whether one of the cards that could lie on this one is among the holders.
     private static bool CanHold(int card, ulong holders) =>
