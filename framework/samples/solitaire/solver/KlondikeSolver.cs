@@ -104,16 +104,16 @@ public sealed partial class KlondikeSolver
         var deadline = budget.Ticks;
         long nodes = 0;
         // Most deals fall to a short whole search. Of the rest, many have a win among the moves that
-        // make headway: the beam stage finds those that lie deep within the first fifth of the
-        // budget, the quick search many others by the end of the second. Failing that, the whole
+        // make headway: the beam stage finds those that lie deep within the first two fifths of the
+        // budget, the quick search many others by the end of the third. Failing that, the whole
         // search, which alone can prove a deal lost.
         var outcome = Search(layout, 0, clock, deadline, Math.Min(maxNodes, ShortSearchNodes), ref nodes, out var depth);
         if (outcome == SolveOutcome.Unknown && _shortcuts && nodes < maxNodes)
         {
-            var beam = Beam(layout, clock, deadline / 5, nodes + (maxNodes - nodes) / 5, ref nodes, out var beamDepth);
+            var beam = Beam(layout, clock, deadline / 5 * 2, nodes + (maxNodes - nodes) / 5 * 2, ref nodes, out var beamDepth);
             if (beam == SolveOutcome.Winnable)
                 return new SolveResult(beam, Line(layout, beamDepth), nodes, clock.Elapsed);
-            var quick = Search(layout, QuickFloor, clock, deadline / 5 * 2, nodes + (maxNodes - nodes) / 5 * 2, ref nodes, out var quickDepth);
+            var quick = Search(layout, QuickFloor, clock, deadline / 5 * 3, nodes + (maxNodes - nodes) / 5 * 3, ref nodes, out var quickDepth);
             if (quick == SolveOutcome.Winnable)
                 return new SolveResult(quick, Line(layout, quickDepth), nodes, clock.Elapsed);
         }

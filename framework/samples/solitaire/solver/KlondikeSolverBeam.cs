@@ -22,8 +22,8 @@ public sealed partial class KlondikeSolver
     private int[] _snapshotParent = new int[FirstSnapshots];
     private int[] _snapshotMove = new int[FirstSnapshots];
     private int _snapshotCount;
-    private readonly List<int> _beam = [];
-    private readonly List<(int Distance, int Snapshot)> _nextBeam = [];
+    private List<(int Distance, int Snapshot)> _beam = [];
+    private List<(int Distance, int Snapshot)> _nextBeam = [];
 
     /// <summary>The beam stage alone, from <paramref name="layout"/>: winnable with its line, or unknown.</summary>
     internal SolveResult SolveByBeam(KlondikeLayout layout, long maxNodes)
@@ -60,7 +60,8 @@ public sealed partial class KlondikeSolver
 
     // One beam of the given width down to a win (winnable), the end of the budget (unknown) or until
     // no position is left (unwinnable, as far as the moves tried go); narrowed tells whether it ever
-    // left a position out.
+    // left a position out. The reach test waits until a position is taken into the beam, as most
+    // positions one move further never are.
     private SolveOutcome BeamOfWidth(KlondikeLayout layout, int width, Stopwatch clock, long deadline, long maxNodes, ref long nodes, ref int depth, out bool narrowed)
     {
         Load(layout);
@@ -69,15 +70,27 @@ public sealed partial class KlondikeSolver
         _seen.Clear();
         _seen.Add(Hash());
         _snapshotCount = 0;
-        _beam.Clear();
-        _beam.Add(Keep(-1, 0));
+        _nextBeam.Clear();
+        _nextBeam.Add((0, Keep(-1, 0)));
         narrowed = false;
-        while (_beam.Count > 0)
+        while (_nextBeam.Count > 0)
         {
+            (_beam, _nextBeam) = (_nextBeam, _beam);
+            _beam.Sort();
             _nextBeam.Clear();
-            foreach (var snapshot in _beam)
+            var taken = 0;
+            foreach (var (_, snapshot) in _beam)
             {
+                if (taken == width)
+                {
+                    narrowed = true;
+                    break;
+                }
                 Restore(snapshot);
+                // Only a move that covers a card can leave a card no way home.
+                if ((_snapshotMove[snapshot] & 15) is not (ColumnToScore or WasteToScore) && !_reach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
+                    continue;
+                taken++;
                 Generate(0);
                 for (var i = _frameStart[0]; i < _frameNext[0]; i++)
                 {
@@ -92,17 +105,11 @@ public sealed partial class KlondikeSolver
                         depth = Finish(PathTo(snapshot, move));
                         return SolveOutcome.Winnable;
                     }
-                    if ((move & 15) is ColumnToScore or WasteToScore || _reach.CanAllGoHome(_tableau, ColumnRoom, _length, _hidden, _scored))
-                        _nextBeam.Add((Distance(), Keep(snapshot, move)));
+                    _nextBeam.Add((Distance(), Keep(snapshot, move)));
                     Undo(move, undo);
                     _pending = pending;
                 }
             }
-            _nextBeam.Sort();
-            narrowed |= _nextBeam.Count > width;
-            _beam.Clear();
-            for (var i = 0; i < _nextBeam.Count && i < width; i++)
-                _beam.Add(_nextBeam[i].Snapshot);
         }
         return SolveOutcome.Unwinnable;
     }
