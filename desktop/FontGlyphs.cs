@@ -12,6 +12,9 @@ public sealed unsafe class FontGlyphs : IDisposable
 {
     public const int Padding = 4;
 
+    // 64 rows halve exactly six times, down to glyphs a pixel high.
+    private const int RowBlock = 64;
+
     private GlyphInfo* _infos;
     private Rectangle* _recs;
 
@@ -49,13 +52,14 @@ public sealed unsafe class FontGlyphs : IDisposable
         {
             if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
                 throw new InvalidOperationException($"the font atlas came as {atlas.Format}, not grey and alpha");
+            var height = UsedHeight(new ReadOnlySpan<Rectangle>(recs, codepoints.Length), atlas.Height);
             var pixels = (byte*)atlas.Data;
-            var length = atlas.Width * atlas.Height * 2;
+            var length = atlas.Width * height * 2;
             // The atlas is white with coverage in alpha; premultiplied, the grey channel is the coverage too.
             for (var i = 0; i < length; i += 2)
                 pixels[i] = pixels[i + 1];
-            var chain = MipChain.Build(new ReadOnlySpan<byte>(pixels, length), atlas.Width, atlas.Height, 2);
-            return new FontGlyphs(infos, recs, codepoints.Length, chain, atlas.Width, atlas.Height);
+            var chain = MipChain.Build(new ReadOnlySpan<byte>(pixels, length), atlas.Width, height, 2);
+            return new FontGlyphs(infos, recs, codepoints.Length, chain, atlas.Width, height);
         }
         catch
         {
@@ -67,6 +71,20 @@ public sealed unsafe class FontGlyphs : IDisposable
         {
             Raylib.UnloadImage(atlas);
         }
+    }
+
+    /// <summary>
+    /// The rows of the atlas its glyphs fill, from the top (the packer leaves the rest of its power-of-two
+    /// square empty), in whole blocks of 64, so every level a text reads halves them exactly and each glyph
+    /// keeps its texels there.
+    /// </summary>
+    public static int UsedHeight(ReadOnlySpan<Rectangle> glyphs, int atlasHeight)
+    {
+        var bottom = 0f;
+        foreach (var glyph in glyphs)
+            bottom = MathF.Max(bottom, glyph.Y + glyph.Height + Padding);
+        var rows = (int)MathF.Ceiling(bottom);
+        return Math.Min(atlasHeight, Math.Max(RowBlock, (rows + RowBlock - 1) / RowBlock * RowBlock));
     }
 
     /// <summary>Hands the metrics over to their new owner (a font, which frees them with itself); the pixels, uploaded by now, go.</summary>
