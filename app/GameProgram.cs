@@ -53,7 +53,7 @@ public static class GameProgram
             Title = Title,
             Width = options.Size.Width,
             Height = options.Size.Height,
-            FontBytes = GameContent.FontBytes(bold: false),
+            Font = () => GameContent.FontBytes(bold: false),
             FrameLimit = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             StartedAt = startedAt,

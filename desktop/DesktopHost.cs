@@ -69,7 +69,7 @@ public sealed class DesktopHost
         var held = new HeldAudioOutput();
         _world.Audio.Output = held;
         var textures = _textures = new TextureCache();
-        var glyphs = Task.Run(() => FontAtlas.Rasterise(_options.FontBytes));
+        var glyphs = Task.Run(() => FontAtlas.Rasterise(_options.Font()));
         var firstStep = Task.Run(() => StepBeforeWindow(textures));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // AlwaysRun: raylib would otherwise block inside its event poll while minimised, before the

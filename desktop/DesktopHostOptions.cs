@@ -10,8 +10,11 @@ public sealed record DesktopHostOptions
 
     public int Height { get; init; } = 720;
 
-    /// <summary>The TTF font every text is drawn in.</summary>
-    public required byte[] FontBytes { get; init; }
+    /// <summary>
+    /// Gives the TTF font every text is drawn in; asked once, while the window opens, so its bytes go
+    /// once its glyphs are rasterised.
+    /// </summary>
+    public required Func<byte[]> Font { get; init; }
 
     /// <summary>Stops after this many presented frames; runs until the window closes when absent.</summary>
     public int? FrameLimit { get; init; }
