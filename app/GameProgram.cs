@@ -72,7 +72,17 @@ public static class GameProgram
             state = new StateFile(statePath, world);
             host.FrameEnded += state.FrameEnded;
         }
-        var exitCode = host.Run();
+        // The first start of a build keeps what it draws: the copies its writes hold go once written.
+        GameContent.Shared.KeptContentWritten += host.ReturnFreedMemoryWhenStill;
+        int exitCode;
+        try
+        {
+            exitCode = host.Run();
+        }
+        finally
+        {
+            GameContent.Shared.KeptContentWritten -= host.ReturnFreedMemoryWhenStill;
+        }
         world.Application.NotifyQuitting();
         state?.Write();
         return exitCode;

@@ -27,6 +27,7 @@ public sealed class DesktopHost
     private readonly HashSet<string> _reportedFailures = [];
     private readonly List<ScreenRect> _boxes = [];
     private bool _captureThisFrame;
+    private int _garbageLeft;
     private bool _repaint = true;
     private (int Width, int Height) _presentedSize;
     private X11Window? _x11;
@@ -46,6 +47,16 @@ public sealed class DesktopHost
 
     /// <summary>Frames drawn and put on screen; a frame whose picture did not change is not drawn.</summary>
     public int PresentedFrames { get; private set; }
+
+    /// <summary>
+    /// Says, from any thread, that memory was let go (buffers of writes that have ended, say): the host
+    /// gives it back to the system the next time the world is still, as it does after uploads.
+    /// </summary>
+    public void ReturnFreedMemoryWhenStill()
+    {
+        Interlocked.Exchange(ref _garbageLeft, 1);
+        WakeFromEvents();
+    }
 
     /// <summary>Raised after each frame the world ran, drawn or not.</summary>
     public event Action? FrameEnded;
@@ -173,7 +184,7 @@ public sealed class DesktopHost
                 continue;
             }
             var wait = pacer.Next(_world.Activity, clock.Elapsed - frameStart);
-            if (wait.EndsOnInput && _textures!.TakeUploads())
+            if (wait.EndsOnInput && (_textures!.TakeUploads() | TakeGarbageLeft()))
                 ReturnFreedMemory();
             var until = frameStart + LimitWait(wait.After, frames, pacer.Period);
             WaitForFrame(until, wait.EndsOnInput, frameStart + pacer.Period, clock);
@@ -260,6 +271,8 @@ public sealed class DesktopHost
         if (left > TimeSpan.Zero)
             Thread.Sleep(left);
     }
+
+    private bool TakeGarbageLeft() => Interlocked.Exchange(ref _garbageLeft, 0) == 1;
 
     // The pixels of uploaded pictures are garbage now; with the world still, a full compacting
     // collection gives their memory back to the system where nobody sees it take its time, and the C

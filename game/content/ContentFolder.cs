@@ -15,6 +15,7 @@ internal sealed class ContentFolder
     private readonly long _budget;
     private readonly Lock _written = new();
     private long _writtenBytes;
+    private int _pendingWrites;
 
     private ContentFolder(string folder, long budget, long written)
     {
@@ -73,6 +74,9 @@ internal sealed class ContentFolder
         }
     }
 
+    /// <summary>Raised, on the writing thread, whenever the last write under way has ended: the bytes it held are garbage then.</summary>
+    public event Action? AllWritten;
+
     /// <summary>Keeps <paramref name="bytes"/> under <paramref name="name"/>, while the folder has room; a failed write is only a slower next start.</summary>
     /// <returns>The write, for whoever needs to see it done.</returns>
     public Task Write(string name, string extension, byte[] bytes)
@@ -84,6 +88,7 @@ internal sealed class ContentFolder
             _writtenBytes += bytes.Length;
         }
         var path = PathOf(name, extension);
+        Interlocked.Increment(ref _pendingWrites);
         return Task.Run(() =>
         {
             try
@@ -93,6 +98,11 @@ internal sealed class ContentFolder
             catch (IOException)
             {
                 // Made again next time.
+            }
+            finally
+            {
+                if (Interlocked.Decrement(ref _pendingWrites) == 0)
+                    AllWritten?.Invoke();
             }
         });
     }

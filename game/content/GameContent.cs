@@ -44,11 +44,19 @@ public sealed class GameContent : IResourceProvider
 
     public void Register(World world) => world.Resources.Register(this);
 
+    /// <summary>
+    /// Raised, on a writing thread, whenever the pictures (or the sounds) being kept are all written: the
+    /// copies their writes held are garbage then, for the host to give back.
+    /// </summary>
+    public event Action? KeptContentWritten;
+
     /// <summary>From now on pictures and sounds are read from the caches under <paramref name="dataFolder"/> where they have them, and kept there once made.</summary>
     public void KeepContentIn(string dataFolder)
     {
         _pictures = PictureCache.Open(dataFolder, _seed);
         _sounds = SoundCache.Open(dataFolder, _seed);
+        _pictures.AllWritten += () => KeptContentWritten?.Invoke();
+        _sounds.AllWritten += () => KeptContentWritten?.Invoke();
     }
 
     /// <summary>Makes every asset of <paramref name="sets"/> not made yet, side by side on the thread pool.</summary>

@@ -22,6 +22,13 @@ public sealed class PictureCache
 
     private PictureCache(ContentFolder folder) => _folder = folder;
 
+    /// <summary>Raised, on the writing thread, whenever the last write under way has ended.</summary>
+    public event Action? AllWritten
+    {
+        add => _folder.AllWritten += value;
+        remove => _folder.AllWritten -= value;
+    }
+
     /// <summary>The cache for content of <paramref name="seed"/> under <paramref name="dataFolder"/>/pictures.</summary>
     public static PictureCache Open(string dataFolder, int seed) => new(ContentFolder.Open(Path.Combine(dataFolder, "pictures"), seed, MaxBytes));
 
@@ -75,9 +82,9 @@ public sealed class PictureCache
     public Sprite Keep(Sprite drawn, Func<Sprite> remake)
     {
         _ = Store(drawn);
-        var header = Header(drawn);
-        var first = drawn.Pixels;
-        return new Sprite(drawn.Name, drawn.Width, drawn.Height, () => Interlocked.Exchange(ref first, null) ?? ReadPixels(drawn.Name, header) ?? remake().Pixels!, drawn.PixelsPerUnit, drawn.Pivot);
+        var (name, header, first) = (drawn.Name, Header(drawn), drawn.Pixels);
+        // The reader holds the name, not the drawn sprite, whose pixels would otherwise never go.
+        return new Sprite(name, drawn.Width, drawn.Height, () => Interlocked.Exchange(ref first, null) ?? ReadPixels(name, header) ?? remake().Pixels!, drawn.PixelsPerUnit, drawn.Pivot);
     }
 
     private static byte[] Header(Sprite sprite)

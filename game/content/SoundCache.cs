@@ -22,6 +22,13 @@ public sealed class SoundCache
 
     private SoundCache(ContentFolder folder) => _folder = folder;
 
+    /// <summary>Raised, on the writing thread, whenever the last write under way has ended.</summary>
+    public event Action? AllWritten
+    {
+        add => _folder.AllWritten += value;
+        remove => _folder.AllWritten -= value;
+    }
+
     /// <summary>The cache for content of <paramref name="seed"/> under <paramref name="dataFolder"/>/sounds.</summary>
     public static SoundCache Open(string dataFolder, int seed) => new(ContentFolder.Open(Path.Combine(dataFolder, "sounds"), seed, MaxBytes));
 

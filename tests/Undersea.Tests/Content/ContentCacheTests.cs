@@ -144,6 +144,43 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void APictureJustDrawnAndKeptHoldsNoPixelsOnceLetGo()
+    {
+        var (kept, drawnPixels) = KeepOneJustDrawn();
+
+        kept.ReleasePixels();
+        GC.Collect();
+
+        Assert.False(drawnPixels.IsAlive);
+        GC.KeepAlive(kept);
+    }
+
+    // Apart, so no local of the test holds the drawn picture.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (Sprite Kept, WeakReference DrawnPixels) KeepOneJustDrawn()
+    {
+        Assert.True(GameContent.Generate(seed: 1).TryLoad("pile_outline", typeof(Sprite), out var made));
+        var drawn = (Sprite)made!;
+        var kept = PictureCache.Open(_folder, seed: 1).Keep(drawn, () => throw new InvalidOperationException("drawn again"));
+        Assert.NotNull(kept.Pixels);
+        return (kept, new WeakReference(drawn.Pixels));
+    }
+
+    // The host gives the writes' copies back to the system then, so they must all be on disk by that call.
+    [Fact]
+    public async Task TheCacheSaysWhenItsWritesHaveAllEnded()
+    {
+        string[] names = ["pile_outline", "pile_highlight", "placeholder_score"];
+        var cache = PictureCache.Open(_folder, seed: 1);
+        var keptWhenSaid = new System.Collections.Concurrent.ConcurrentBag<int>();
+        cache.AllWritten += () => keptWhenSaid.Add(names.Count(name => Load(name) is not null));
+
+        await Task.WhenAll(names.Select(name => cache.Store(ContentLookup.Load<Sprite>(name))));
+
+        Assert.Contains(names.Length, keptWhenSaid);
+    }
+
+    [Fact]
     public async Task ContentOfAnotherVersionIsNeitherReadNorKept()
     {
         await Store(ContentLookup.Load<Asset>("seabed"));
