@@ -2,15 +2,16 @@ using System.Diagnostics;
 
 namespace Velmora;
 
-// The beam stage: the search goes down one move at a time and keeps, of all the positions one move
-// further, only the few hundred that have come furthest. A win a couple of hundred moves deep costs
-// it about its depth times its width, where a search that keeps every position first spends its
-// budget on the many that have come nearly as far. When every position of a beam has run dry it
-// starts again four times as wide. It tries only the moves that make headway, as the quick search
-// does, so it answers only winnable or unknown.
+// The beam stage: the search goes down one move at a time and takes, of the positions one move
+// further, only the two hundred that have come furthest; the others wait. A win a couple of hundred
+// moves deep costs it about its depth times its width, where a search that opens every position
+// best first spends its budget on the many that have come nearly as far. When every position of
+// the beam has run dry, the beam goes on from the best of those waiting, the deepest first among
+// equals. It tries only the moves that make headway, as the quick search does, so it answers only
+// winnable or unknown.
 public sealed partial class KlondikeSolver
 {
-    private const int FirstBeamWidth = 300;
+    private const int BeamWidth = 200;
 
     // A snapshot: each column's length, face-down count and cards, then the talon's length, waste
     // count and cards, the four score piles and the pending column (+1).
@@ -25,6 +26,9 @@ public sealed partial class KlondikeSolver
     private List<(int Distance, int Snapshot)> _beam = [];
     private List<(int Distance, int Snapshot)> _nextBeam = [];
 
+    // Positions left out of the beam, by distance and then by the depth they lie at, deepest first.
+    private readonly PriorityQueue<int, (int Distance, int Height)> _waiting = new();
+
     /// <summary>The beam stage alone, from <paramref name="layout"/>: winnable with its line, or unknown.</summary>
     internal SolveResult SolveByBeam(KlondikeLayout layout, long maxNodes)
     {
@@ -36,19 +40,15 @@ public sealed partial class KlondikeSolver
 
     private SolveOutcome Beam(KlondikeLayout layout, Stopwatch clock, long deadline, long maxNodes, ref long nodes, out int depth)
     {
-        depth = 0;
         try
         {
-            for (var width = FirstBeamWidth; ; width *= 4)
-            {
-                var outcome = BeamOfWidth(layout, width, clock, deadline, maxNodes, ref nodes, ref depth, out var narrowed);
-                if (outcome != SolveOutcome.Unwinnable || !narrowed)
-                    return outcome == SolveOutcome.Winnable ? outcome : SolveOutcome.Unknown;
-            }
+            return OpenBeam(layout, clock, deadline, maxNodes, ref nodes, out depth);
         }
         finally
         {
             // A long stage keeps tens of megabytes of snapshots; the next search starts small again.
+            _waiting.Clear();
+            _waiting.TrimExcess();
             if (_snapshotParent.Length > FirstSnapshots)
             {
                 _snapshots = new byte[SnapshotSize * FirstSnapshots];
@@ -58,11 +58,9 @@ public sealed partial class KlondikeSolver
         }
     }
 
-    // One beam of the given width down to a win (winnable), the end of the budget (unknown) or until
-    // no position is left (unwinnable, as far as the moves tried go); narrowed tells whether it ever
-    // left a position out. The reach test waits until a position is taken into the beam, as most
-    // positions one move further never are.
-    private SolveOutcome BeamOfWidth(KlondikeLayout layout, int width, Stopwatch clock, long deadline, long maxNodes, ref long nodes, ref int depth, out bool narrowed)
+    // The reach test waits until a position is taken into the beam, as most positions one move
+    // further never are.
+    private SolveOutcome OpenBeam(KlondikeLayout layout, Stopwatch clock, long deadline, long maxNodes, ref long nodes, out int depth)
     {
         Load(layout);
         _floor = QuickFloor;
@@ -70,21 +68,24 @@ public sealed partial class KlondikeSolver
         _seen.Clear();
         _seen.Add(Hash());
         _snapshotCount = 0;
+        _waiting.Clear();
         _nextBeam.Clear();
         _nextBeam.Add((0, Keep(-1, 0)));
-        narrowed = false;
-        while (_nextBeam.Count > 0)
+        depth = 0;
+        for (var height = 0; _nextBeam.Count > 0 || _waiting.Count > 0; height++)
         {
+            while (_nextBeam.Count < BeamWidth && _waiting.TryDequeue(out var waiting, out var priority))
+                _nextBeam.Add((priority.Distance, waiting));
             (_beam, _nextBeam) = (_nextBeam, _beam);
             _beam.Sort();
             _nextBeam.Clear();
             var taken = 0;
-            foreach (var (_, snapshot) in _beam)
+            foreach (var (distance, snapshot) in _beam)
             {
-                if (taken == width)
+                if (taken == BeamWidth)
                 {
-                    narrowed = true;
-                    break;
+                    _waiting.Enqueue(snapshot, (distance, -height));
+                    continue;
                 }
                 Restore(snapshot);
                 // Only a move that covers a card can leave a card no way home.
@@ -111,7 +112,7 @@ public sealed partial class KlondikeSolver
                 }
             }
         }
-        return SolveOutcome.Unwinnable;
+        return SolveOutcome.Unknown;
     }
 
     // How far the game has come, lower first: cards turned up count most, then cards home, cards
