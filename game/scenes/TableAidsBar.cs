@@ -126,6 +126,7 @@ public static class TableAidsBar
         state.question = AddWinQuestion(canvas, moves, solver);
         var dealMenu = DealControls.Add(canvas, deals);
         screen.closeOnBack = [checkWin.winDialog.restartButton, confirm.keepButton, dealMenu.dialog.cancelButton, dealMenu.closeButton];
+        screen.hideOnBack = [state.question.panel];
         return (controls.undoButton.SceneObject, keeper, autoMove, dealer);
     }
 

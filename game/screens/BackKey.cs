@@ -28,4 +28,21 @@ public static class BackKey
         }
         return false;
     }
+
+    /// <summary>
+    /// Hides the first of <paramref name="notices"/> that shows (panels with no button, which a click
+    /// anywhere dismisses); false when none shows.
+    /// </summary>
+    public static bool HideShowing(IEnumerable<SceneObject> notices)
+    {
+        foreach (var notice in notices)
+        {
+            if (notice != null && notice.ActiveInHierarchy)
+            {
+                notice.SetActive(false);
+                return true;
+            }
+        }
+        return false;
+    }
 }

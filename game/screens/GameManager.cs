@@ -24,6 +24,9 @@ public class GameManager : Component
     /// <summary>The cancelling buttons of the dialogs and menus over the table, the topmost first (<see cref="BackKey.CloseTopmost"/>).</summary>
     public List<UiButton> closeOnBack = [];
 
+    /// <summary>The notices over the table that have no button; the back key hides them first, as a click does.</summary>
+    public List<SceneObject> hideOnBack = [];
+
     protected override void Start()
     {
         new PrefsHelper().LoadDataFromCloud();
@@ -34,7 +37,7 @@ public class GameManager : Component
 
     protected override void Update()
     {
-        if (!BackKey.WentDown || BackKey.CloseTopmost(closeOnBack))
+        if (!BackKey.WentDown || BackKey.HideShowing(hideOnBack) || BackKey.CloseTopmost(closeOnBack))
             return;
         if (keyboard == null || keyboard.Picked == null)
             OpenMenuScene();

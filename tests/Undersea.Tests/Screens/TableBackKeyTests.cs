@@ -48,6 +48,22 @@ public sealed class TableBackKeyTests : IDisposable
         LeavesOnTheNextPress();
     }
 
+    [Fact]
+    public void OverTheAnswerToCanIStillWinItHidesTheAnswer()
+    {
+        _table.Test.ClickButton("CanIWin");
+        _table.FinishThinking();
+        var answer = _table.Test.Scene.Find("Moves")!.GetComponent<WinQuestion>()!;
+        Assert.Equal(WinQuestion.OverlayName, answer.CoveringOverlay);
+
+        _table.Test.PressKey(Key.Back);
+        _table.Test.Step();
+
+        Assert.Equal(GameManager.SceneName, _table.Test.Scene.Name);
+        Assert.Null(answer.CoveringOverlay);
+        LeavesOnTheNextPress();
+    }
+
     private void LeavesOnTheNextPress()
     {
         _table.Test.PressKey(Key.Back);
