@@ -16,7 +16,7 @@ public static class ExerciseCommand
             Description = "How many random events to send",
             HelpName = "N",
             Required = true,
-            CustomParser = result => ParseCount(result),
+            CustomParser = result => ParseCount(result, "--events"),
         };
         var seed = new Option<int>("--seed")
         {
@@ -37,13 +37,20 @@ public static class ExerciseCommand
             Description = "The data folder every start shares (a new temporary one by default, removed after a run that passes)",
             HelpName = "DIR",
         };
-        var command = new Command("exercise", "Plays every scene with seeded random input and checks the game after each event") { events, seed, startScenes, dataDir };
-        command.SetAction(result => Run(result.GetValue(events), result.GetValue(seed), result.GetValue(startScenes)!, result.GetValue(dataDir), Console.Out, Console.Error));
+        var memoryEvery = new Option<int>("--memory-every")
+        {
+            Description = "Prints the managed heap after a full collection, the live components and the scenes loaded every N events",
+            HelpName = "N",
+            CustomParser = result => ParseCount(result, "--memory-every"),
+        };
+        var command = new Command("exercise", "Plays every scene with seeded random input and checks the game after each event") { events, seed, startScenes, dataDir, memoryEvery };
+        command.SetAction(result => Run(result.GetValue(events), result.GetValue(seed), result.GetValue(startScenes)!, result.GetValue(dataDir), Console.Out, Console.Error, result.GetValue(memoryEvery)));
         return command;
     }
 
+    /// <param name="memoryEvery">Every this many events a <see cref="MemorySample"/> goes to <paramref name="progress"/>; 0 for none.</param>
     /// <returns>0 when every check held, 1 on a failure.</returns>
-    public static int Run(int events, int seed, IReadOnlyList<string> scenes, string? dataDirectory, TextWriter output, TextWriter progress)
+    public static int Run(int events, int seed, IReadOnlyList<string> scenes, string? dataDirectory, TextWriter output, TextWriter progress, int memoryEvery = 0)
     {
         var folder = dataDirectory ?? Directory.CreateTempSubdirectory("velmora-exercise-").FullName;
         var exerciser = new Exerciser(new ExerciseSettings { Seed = seed, Events = events, Scenes = scenes, DataDirectory = folder });
@@ -52,6 +59,8 @@ public static class ExerciseCommand
         {
             if (number % step == 0 && number < events)
                 progress.WriteLine(string.Create(CultureInfo.InvariantCulture, $"exercise: {number} of {events} events"));
+            if (memoryEvery > 0 && number % memoryEvery == 0)
+                progress.WriteLine(MemorySample.Take(number, exerciser.World!, exerciser.ScenesLoaded));
         };
         var report = exerciser.Run();
         report.Write(output);
@@ -65,12 +74,12 @@ public static class ExerciseCommand
         return 0;
     }
 
-    private static int ParseCount(ArgumentResult result)
+    private static int ParseCount(ArgumentResult result, string option)
     {
         var text = Token(result);
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1)
             return value;
-        result.AddError($"--events takes a whole number of at least 1, not \"{text}\"");
+        result.AddError($"{option} takes a whole number of at least 1, not \"{text}\"");
         return 0;
     }
 

@@ -47,12 +47,16 @@ public sealed class Exerciser(ExerciseSettings settings)
     private GameRun? _run;
     private string? _sceneShowing;
     private int _starts;
+    private int _loadedInClosedRuns;
 
     /// <summary>Raised with each event's number (from 1) once it is sent.</summary>
     public event Action<int, ExerciseEvent>? Sent;
 
     /// <summary>The world of the program running now.</summary>
     public World? World => _run?.World;
+
+    /// <summary>The scenes loaded so far, over every start of the program.</summary>
+    public int ScenesLoaded => _loadedInClosedRuns + (_run?.ScenesLoaded ?? 0);
 
     public ExerciseReport Run()
     {
@@ -135,6 +139,7 @@ public sealed class Exerciser(ExerciseSettings settings)
         var world = _run!.World;
         var table = WorldChecks.TableStands(world.Scene) ? WorldChecks.TableOf(world.Scene) : null;
         _run.Close();
+        _loadedInClosedRuns += _run.ScenesLoaded;
         StartRun(table is null ? settings.Scenes[_starts % settings.Scenes.Count] : SolitaireScene.Name);
         if (table is null)
             return null;

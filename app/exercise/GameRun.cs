@@ -24,6 +24,7 @@ internal sealed class GameRun
         MotionSetting.Apply(World);
         GameContent.Shared.Register(World);
         AdsLaunch.Start(World, dataDirectory);
+        World.Scenes.SceneLoaded += _ => ScenesLoaded++;
         World.Scenes.Load(scene);
         Hands = new InputHands(World, clock);
         Hands.Frame();
@@ -34,6 +35,8 @@ internal sealed class GameRun
     public LogWatch Log { get; } = new();
 
     public InputHands Hands { get; }
+
+    public int ScenesLoaded { get; private set; }
 
     /// <summary>The program ends: what is in progress is kept, as when its window closes.</summary>
     public void Close() => World.Application.NotifyQuitting();

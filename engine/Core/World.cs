@@ -92,6 +92,9 @@ public sealed class World
     /// <summary>Called at the render step of every frame; the desktop host draws here.</summary>
     public Action? Rendering { get; set; }
 
+    /// <summary>The components alive in this world; one that climbs over scene loads is a leak.</summary>
+    public int LiveComponents => Lifecycle.ComponentCount;
+
     internal Lifecycle Lifecycle { get; }
     internal PointerRouter Pointer { get; }
 

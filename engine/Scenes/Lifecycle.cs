@@ -28,6 +28,9 @@ internal sealed class Lifecycle
 
     public Lifecycle(World world) => _world = world;
 
+    /// <summary>The components alive in the world, in every scene and kept across loads.</summary>
+    public int ComponentCount => _components.Count;
+
     /// <summary>While a scene is built, new components wait for the builder to finish before they wake.</summary>
     public bool Deferring { get; set; }
 

@@ -111,6 +111,7 @@ public sealed class ExerciserTests : IDisposable
     [Theory]
     [InlineData("--events takes a whole number of at least 1, not \"0\"", "--events", "0")]
     [InlineData("--events takes a whole number of at least 1, not \"many\"", "--events", "many")]
+    [InlineData("--memory-every takes a whole number of at least 1, not \"-3\"", "--events", "5", "--memory-every", "-3")]
     [InlineData("--seed takes a whole number, not \"x\"", "--events", "5", "--seed", "x")]
     [InlineData("Unknown scene \"Lobby\" in --scenes", "--events", "5", "--scenes", "GameMenu,Lobby")]
     [InlineData("--events", "--seed", "3")]
