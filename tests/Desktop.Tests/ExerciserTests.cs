@@ -98,9 +98,15 @@ public sealed class ExerciserTests : IDisposable
     {
         var output = new StringWriter();
 
-        var code = ExerciseCommand.Run(60, 4, ["GameMenu", "Solitaire3D"], _data.FullName, output, TextWriter.Null);
+        var progress = new StringWriter();
+
+        var code = ExerciseCommand.Run(60, 4, ["GameMenu", "Solitaire3D"], _data.FullName, output, progress, memoryEvery: 30);
 
         Assert.Equal(0, code);
+        var samples = progress.ToString().Split('\n').Where(line => line.StartsWith("memory:", StringComparison.Ordinal)).ToList();
+        Assert.Collection(samples,
+            line => Assert.Matches(@"^memory: 30 events, heap \d+\.\d MB, \d+ live components, \d+ scenes loaded$", line),
+            line => Assert.StartsWith("memory: 60 events, ", line));
         var lines = output.ToString().TrimEnd().Split('\n');
         Assert.StartsWith("exercise: 60 events from seed 4", lines[0]);
         Assert.StartsWith("events by kind: Click ", lines[1]);
