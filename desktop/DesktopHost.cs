@@ -336,7 +336,7 @@ public sealed class DesktopHost
         Rlgl.DisableDepthTest();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         if (stillTop is { } top && !_stillLayer.Holds(width, height, top))
-            _stillLayer.Draw(width, height, top, () => DrawPicture(ScenePart.AboveAmbient));
+            _stillLayer.Draw(width, height, top, () => DrawPicture(ScenePart.AboveAmbient, window));
         foreach (var box in _boxes)
         {
             if (!whole)
@@ -346,10 +346,10 @@ public sealed class DesktopHost
                 Rlgl.Scissor((int)box.X, height - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
             }
             if (stillTop == null)
-                DrawPicture(ScenePart.All);
+                DrawPicture(ScenePart.All, box);
             else
             {
-                DrawPicture(ScenePart.ThroughAmbient);
+                DrawPicture(ScenePart.ThroughAmbient, box);
                 _stillLayer.DrawOver();
             }
             Rlgl.DrawRenderBatchActive();
@@ -375,14 +375,17 @@ public sealed class DesktopHost
             StartTrace.Mark("first frame presented");
     }
 
-    /// <summary>A part of the scene, with the UI and the overlays over all but the part through the ambient motion, inside the scissor box if one is set.</summary>
-    private void DrawPicture(ScenePart part)
+    /// <summary>
+    /// A part of the scene, with the UI and the overlays over all but the part through the ambient
+    /// motion; what lies wholly outside <paramref name="box"/> (the scissor box, if one is set) is left out.
+    /// </summary>
+    private void DrawPicture(ScenePart part, ScreenRect box)
     {
         try
         {
-            _sceneRenderer!.Render(part);
+            _sceneRenderer!.Render(part, box);
             if (part != ScenePart.ThroughAmbient)
-                DrawUi();
+                DrawUi(box);
         }
         catch (Exception ex)
         {
@@ -395,9 +398,9 @@ public sealed class DesktopHost
         }
     }
 
-    private void DrawUi()
+    private void DrawUi(ScreenRect box)
     {
-        _painter!.Begin(_world.Screen.Width, _world.Screen.Height);
+        _painter!.Begin(_world.Screen.Width, _world.Screen.Height, box);
         try
         {
             _uiRenderer.Render(_world, _painter);

@@ -19,6 +19,9 @@ public sealed class SceneRenderer
     private readonly List<Camera> _cameras = [];
     private readonly List<List<DrawItem>> _cameraItems = [];
 
+    // The window box each item covers, none for one that draws nothing; beside the items, camera by camera.
+    private readonly List<List<ScreenRect?>> _cameraBoxes = [];
+
     public SceneRenderer(TextureCache textures, FontAtlas font)
     {
         _textures = textures;
@@ -44,12 +47,12 @@ public sealed class SceneRenderer
             if (!camera.IsActiveAndEnabled)
                 continue;
             var toClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, camera.Aspect);
-            var items = ItemsOf(_cameras.Count);
+            var (items, boxes) = ListsOf(_cameras.Count);
             items.AddRange(_drawList.For(camera));
             _cameras.Add(camera);
             for (var i = 0; i < items.Count; i++, position++)
             {
-                Note(items[i], camera, toClip, width, height);
+                boxes.Add(Note(items[i], camera, toClip, width, height));
                 if (items[i].Ambient)
                     last = position;
             }
@@ -62,8 +65,8 @@ public sealed class SceneRenderer
     /// <summary>Where what lies over all the ambient motion begins in the draw order <see cref="Collect"/> gathered; null when the scene shows no ambient motion.</summary>
     public StillTop? StillTop { get; private set; }
 
-    /// <summary>Draws <paramref name="part"/> of what <see cref="Collect"/> gathered.</summary>
-    public void Render(ScenePart part)
+    /// <summary>Draws <paramref name="part"/> of what <see cref="Collect"/> gathered, leaving out what lies wholly outside <paramref name="clip"/>.</summary>
+    public void Render(ScenePart part, ScreenRect clip)
     {
         if (_cameras.Count == 0 && part != ScenePart.AboveAmbient)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -73,7 +76,7 @@ public sealed class SceneRenderer
             var items = _cameraItems[c];
             // A camera's clear goes with its first item, or with the place it holds when it draws none.
             if (items.Count > 0 ? InPart(part, position) || InPart(part, position + items.Count - 1) : InPart(part, position))
-                RenderCamera(_cameras[c], items, part, position);
+                RenderCamera(c, part, position, clip);
             position += items.Count;
         }
     }
@@ -85,22 +88,27 @@ public sealed class SceneRenderer
         _ => true,
     };
 
-    private List<DrawItem> ItemsOf(int camera)
+    private (List<DrawItem> Items, List<ScreenRect?> Boxes) ListsOf(int camera)
     {
         if (camera == _cameraItems.Count)
+        {
             _cameraItems.Add([]);
+            _cameraBoxes.Add([]);
+        }
         _cameraItems[camera].Clear();
-        return _cameraItems[camera];
+        _cameraBoxes[camera].Clear();
+        return (_cameraItems[camera], _cameraBoxes[camera]);
     }
 
-    private void RenderCamera(Camera camera, List<DrawItem> items, ScenePart part, int position)
+    private void RenderCamera(int index, ScenePart part, int position, ScreenRect clip)
     {
+        var (camera, items, boxes) = (_cameras[index], _cameraItems[index], _cameraBoxes[index]);
         QuadWriter.SetMatrices(CameraMatrices.Projection(camera, camera.Aspect), CameraMatrices.View(camera));
         if (camera.ClearsBackground && InPart(part, position))
             Raylib.ClearBackground(QuadWriter.Straight(camera.BackgroundColor));
         for (var i = 0; i < items.Count; i++)
         {
-            if (!InPart(part, position + i))
+            if (!InPart(part, position + i) || boxes[i] is not { } box || !WindowBox.Overlaps(box, clip))
                 continue;
             if (items[i].Renderer is SpriteRenderer sprite)
             {
@@ -124,7 +132,8 @@ public sealed class SceneRenderer
         Quad(_textures.Get(sprite).Id, renderer.Transform.LocalToWorld, left, bottom + size.Y, left + size.X, bottom, u0, v0, u1, v1, QuadWriter.Premultiplied(renderer.Color));
     }
 
-    private void Note(DrawItem item, Camera camera, Matrix4x4 toClip, int width, int height)
+    /// <returns>The window box the item covers; none when it draws nothing.</returns>
+    private ScreenRect? Note(DrawItem item, Camera camera, Matrix4x4 toClip, int width, int height)
     {
         if (item.Renderer is SpriteRenderer renderer)
         {
@@ -132,32 +141,35 @@ public sealed class SceneRenderer
             var size = sprite.WorldSize;
             var left = -sprite.Pivot.X * size.X;
             var bottom = -sprite.Pivot.Y * size.Y;
-            var box = WindowBox(renderer.Transform.LocalToWorld * toClip, left, bottom, left + size.X, bottom + size.Y, width, height);
+            var box = ProjectedBox(renderer.Transform.LocalToWorld * toClip, left, bottom, left + size.X, bottom + size.Y, width, height);
             _textures.NoteDrawnWidth(sprite, box.Width);
             if (renderer.OneSided && !FacesCamera(renderer.Transform, camera))
-                return;
+                return null;
             _damage.Note(renderer, box, HashCode.Combine(sprite, renderer.Color, renderer.FlipX, renderer.FlipY, item.Depth, item.SortingOrder));
-            return;
+            return box;
         }
         var mesh = (TextMesh)item.Renderer;
         var laid = _texts.For(mesh);
         if (laid.Glyphs.Length == 0)
-            return;
-        var textBox = WindowBox(mesh.Transform.LocalToWorld * toClip, laid.Left, laid.Bottom, laid.Right, laid.Top, width, height);
+            return null;
+        var textBox = ProjectedBox(mesh.Transform.LocalToWorld * toClip, laid.Left, laid.Bottom, laid.Right, laid.Top, width, height);
         _damage.Note(mesh, textBox, HashCode.Combine(mesh.Text, mesh.Color, mesh.CharacterSize, mesh.Anchor, item.Depth, item.SortingOrder));
+        return textBox;
     }
 
     /// <summary>The window box, in pixels from the top-left, of a rectangle in an object's own plane under a clip transform.</summary>
-    private static ScreenRect WindowBox(Matrix4x4 toClip, float left, float bottom, float right, float top, int width, int height)
+    private static ScreenRect ProjectedBox(Matrix4x4 toClip, float left, float bottom, float right, float top, int width, int height)
     {
         var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         Span<Vector2> corners = [new(left, bottom), new(left, top), new(right, bottom), new(right, top)];
         foreach (var corner in corners)
         {
             var clip = Vector4.Transform(new Vector4(corner, 0f, 1f), toClip);
-            var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
-            var x = (clip.X / w + 1f) * 0.5f * width;
-            var y = (1f - clip.Y / w) * 0.5f * height;
+            // A corner at or behind the eye projects nowhere sensible: the rectangle may cover any of the window.
+            if (clip.W < 1e-6f)
+                return new ScreenRect(0f, 0f, width, height);
+            var x = (clip.X / clip.W + 1f) * 0.5f * width;
+            var y = (1f - clip.Y / clip.W) * 0.5f * height;
             (minX, maxX) = (MathF.Min(minX, x), MathF.Max(maxX, x));
             (minY, maxY) = (MathF.Min(minY, y), MathF.Max(maxY, y));
         }

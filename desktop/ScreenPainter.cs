@@ -9,6 +9,7 @@ public sealed class ScreenPainter : IPainter
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly TextBlockLayout _layout;
+    private ScreenRect _clip;
 
     public ScreenPainter(TextureCache textures, FontAtlas font)
     {
@@ -19,10 +20,11 @@ public sealed class ScreenPainter : IPainter
 
     public Vector2 Size { get; private set; }
 
-    /// <summary>Sets a y-down projection over the window's pixels.</summary>
-    public void Begin(int width, int height)
+    /// <summary>Sets a y-down projection over the window's pixels; what lies wholly outside <paramref name="clip"/> is left out.</summary>
+    public void Begin(int width, int height, ScreenRect clip)
     {
         Size = new Vector2(width, height);
+        _clip = clip;
         QuadWriter.SetMatrices(Matrix4x4.CreateOrthographicOffCenter(0f, width, height, 0f, 0f, 1f), Matrix4x4.Identity);
     }
 
@@ -49,8 +51,10 @@ public sealed class ScreenPainter : IPainter
             Rect(_font.Texture.Id, new ScreenRect(glyph.X, glyph.Y, glyph.Width, glyph.Height), glyph.U0, glyph.V0, glyph.U1, glyph.V1, tint);
     }
 
-    private static void Rect(uint textureId, ScreenRect rect, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+    private void Rect(uint textureId, ScreenRect rect, float u0, float v0, float u1, float v1, Raylib_cs.Color color)
     {
+        if (!WindowBox.Overlaps(rect, _clip))
+            return;
         var (left, top, right, bottom) = (rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height);
         QuadWriter.Quad(textureId, new Vector3(left, top, 0f), new Vector3(left, bottom, 0f), new Vector3(right, bottom, 0f), new Vector3(right, top, 0f), u0, v0, u1, v1, color);
     }

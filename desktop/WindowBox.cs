@@ -18,4 +18,8 @@ public static class WindowBox
         var bottom = MathF.Min(window.Height, MathF.Ceiling(box.Y + box.Height) + 1f);
         return right > left && bottom > top ? new ScreenRect(left, top, right - left, bottom - top) : null;
     }
+
+    /// <summary>Whether two boxes share any area.</summary>
+    public static bool Overlaps(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

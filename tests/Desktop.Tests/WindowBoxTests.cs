@@ -22,4 +22,25 @@ public sealed class WindowBoxTests
     [MemberData(nameof(Boxes))]
     public void AChangeIsShownInsideTheWindowAndNotAtAllWhollyOffIt(ScreenRect change, ScreenRect? shown) =>
         Assert.Equal(shown, WindowBox.Visible(change, Window));
+
+    public static TheoryData<ScreenRect, bool> Neighbours => new()
+    {
+        { new(20f, 20f, 10f, 10f), true },
+        { new(5f, 5f, 100f, 100f), true },
+        { new(29.5f, 10f, 10f, 10f), true },
+        { new(30f, 10f, 10f, 10f), false },
+        { new(0f, 10f, 10f, 10f), false },
+        { new(10f, 30f, 10f, 10f), false },
+        { new(10f, 15f, 0f, 10f), false },
+    };
+
+    /// <summary>A box that only touches the clip along an edge covers none of its pixels, so it is left out.</summary>
+    [Theory]
+    [MemberData(nameof(Neighbours))]
+    public void ABoxOverlapsTheClipOnlyWhereTheyShareArea(ScreenRect box, bool overlaps)
+    {
+        var clip = new ScreenRect(10f, 10f, 20f, 20f);
+        Assert.Equal(overlaps, WindowBox.Overlaps(box, clip));
+        Assert.Equal(overlaps, WindowBox.Overlaps(clip, box));
+    }
 }
