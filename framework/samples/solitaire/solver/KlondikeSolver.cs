@@ -391,11 +391,11 @@ public sealed partial class KlondikeSolver
 
     private int PendingAfter(int move) => _shortcuts && IsHolding(move) ? ((move >> 10) & 63) + ((move & 15) == WasteToColumn ? TalonCardWaits : 0) : -1;
     // The talon's cards keep their order, so the set left fixes it. The waste count matters only in
-    // draw three: in draw one every talon card can be brought to the top. A column is its cards and
-    // how many of them lie face down.
+    // draw three (see WasteKeyCount): in draw one every talon card can be brought to the top. A
+    // column is its cards and how many of them lie face down.
     private ulong Hash()
     {
-        var hash = _draw == 1 ? _talonHash : _talonHash ^ WasteCountKeys[_wasteCount];
+        var hash = _draw == 1 ? _talonHash : _talonHash ^ WasteCountKeys[WasteKeyCount(_wasteCount)];
         for (var col = 0; col < Columns; col++)
             hash += Mix(_columnHash[col] + HiddenKeys[_hidden[col]]);
         return _pending < 0 ? hash : hash ^ PendingKeys[Top(_pending % TalonCardWaits)];
@@ -685,7 +685,7 @@ public sealed partial class KlondikeSolver
         undo = Do(move);
         pending = _pending;
         _pending = PendingAfter(move);
-        if (_seen.Add(Hash()))
+        if (!IsReachedByClicksFromSeen() && _seen.Add(Hash()))
             return true;
         Undo(move, undo);
         _pending = pending;

@@ -33,20 +33,34 @@ public sealed class PositionSet
     {
         if (_count * 2 >= _slots.Length)
             Grow();
-        var entry = (key & ~GenerationBits) | _generation;
+        var entry = Entry(key);
+        var i = Slot(entry);
+        if (_slots[i] == entry)
+            return false;
+        _slots[i] = entry;
+        _count++;
+        return true;
+    }
+
+    /// <summary>Whether the hash (its lowest byte aside) is there.</summary>
+    public bool Contains(ulong key)
+    {
+        var entry = Entry(key);
+        return _slots[Slot(entry)] == entry;
+    }
+
+    private ulong Entry(ulong key) => (key & ~GenerationBits) | _generation;
+
+    // The slot that holds the entry or, if none does, the free slot where it would go.
+    private int Slot(ulong entry)
+    {
         var mask = _slots.Length - 1;
         // The top bits pick the slot: the low ones of a sum of mixed parts are the weakest.
-        for (var i = (int)(key >> _shift); ; i = (i + 1) & mask)
+        for (var i = (int)(entry >> _shift); ; i = (i + 1) & mask)
         {
             var slot = _slots[i];
-            if ((slot & GenerationBits) != _generation)
-            {
-                _slots[i] = entry;
-                _count++;
-                return true;
-            }
-            if (slot == entry)
-                return false;
+            if ((slot & GenerationBits) != _generation || slot == entry)
+                return i;
         }
     }
 
