@@ -1,4 +1,3 @@
-using System.Text;
 using Tide;
 using Velmora;
 
@@ -8,7 +7,7 @@ namespace Undersea.Aids;
 /// What the solver knows of the game on the table. When a deal stands ready and after every move, it
 /// solves the table as it stands in the background with a small budget, one search at a time; what it
 /// proves is kept by position, and a winning line teaches it every position along that line, so a
-/// player who follows the hint never waits for it. A new deal forgets it all.
+/// player who follows the hint never waits for it (<see cref="ProvedPositions"/>). A new deal forgets it all.
 /// </summary>
 public class TableSolver : Component
 {
@@ -23,7 +22,7 @@ public class TableSolver : Component
     public List<CardGroup> scorePiles = [];
 
     private readonly object _gate = new();
-    private readonly Dictionary<string, SolveResult> _proved = [];
+    private readonly ProvedPositions _proved = new();
     private readonly Dictionary<int, KlondikeSolver> _solvers = [];
     private Task _queue = Task.CompletedTask;
     private int _generation;
@@ -37,7 +36,7 @@ public class TableSolver : Component
     public SolveResult? Known()
     {
         lock (_gate)
-            return _proved.GetValueOrDefault(Key(Piles.Layout(), draw.Count));
+            return _proved.Get(Piles.Layout(), draw.Count);
     }
 
     /// <summary>The next move of a winning line from the table as it stands, or null when none is known.</summary>
@@ -101,10 +100,9 @@ public class TableSolver : Component
 
     private SolveResult Solve(KlondikeLayout table, int count, TimeSpan budget, int generation)
     {
-        var key = Key(table, count);
         lock (_gate)
         {
-            if (_proved.TryGetValue(key, out var known))
+            if (_proved.Get(table, count) is { } known)
                 return known;
         }
         if (!_solvers.TryGetValue(count, out var solver))
@@ -119,30 +117,8 @@ public class TableSolver : Component
     {
         lock (_gate)
         {
-            if (generation != _generation)
-                return;
-            _proved[Key(table, count)] = result;
-            if (result.Outcome != SolveOutcome.Winnable)
-                return;
-            var line = result.Moves.ToArray();
-            var along = table.Clone();
-            for (var i = 0; i < line.Length; i++)
-            {
-                along.Apply(line[i], count);
-                _proved[Key(along, count)] = result with { Moves = new ArraySegment<TableMove>(line, i + 1, line.Length - i - 1) };
-            }
+            if (generation == _generation)
+                _proved.Learn(table, count, result);
         }
-    }
-
-    private static string Key(KlondikeLayout table, int count)
-    {
-        var key = new StringBuilder().Append(count);
-        foreach (var pile in table.Piles)
-        {
-            key.Append('|');
-            foreach (var card in pile)
-                key.Append((char)('A' + (int)card.Suit * 14 + card.Rank)).Append(card.FaceUp ? '+' : '-');
-        }
-        return key.ToString();
     }
 }
