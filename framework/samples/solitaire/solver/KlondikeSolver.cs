@@ -68,9 +68,9 @@ public sealed partial class KlondikeSolver
     private int[] _pathUndo = new int[512];
     private int[] _pathPending = new int[512];
 
-    // The column whose top card was put there to be used at once, or -1: the next move covers it or
-    // puts down another such card. See PendingAfter. A card from the talon waiting there adds
-    // TalonCardWaits.
+    // The column whose top card was put there to be used at once, or -1: the next move covers it or,
+    // for a card from a score pile, puts down another such card. See PendingAfter. A card from the
+    // talon waiting there adds TalonCardWaits.
     private int _pending;
     private const int TalonCardWaits = 8;
 
@@ -384,9 +384,9 @@ public sealed partial class KlondikeSolver
     // use, each right after the other (draw three cannot wait: its talon shifts as a card leaves).
     // A talon card's one use is the card laid on it (moving it on is putting it down there, sending
     // it home undoes it), so it goes down right before that move. A score-pile card is used too by
-    // bringing back the card under it; where that move lays the card brought back on a talon card,
-    // the score-pile card can go down first and the talon card after it. So while a talon card
-    // waits, the next move covers it or brings back a score-pile card.
+    // bringing back the card under it; where that move lays the card brought back on another
+    // waiting card, the score-pile card can go down first and the other after it. So while a talon
+    // card waits, the next move covers it.
     private bool IsHolding(int move) => (move & 15) == ScoreToColumn || ((move & 15) == WasteToColumn && _draw == 1);
 
     private int PendingAfter(int move) => _shortcuts && IsHolding(move) ? ((move >> 10) & 63) + ((move & 15) == WasteToColumn ? TalonCardWaits : 0) : -1;
@@ -598,7 +598,7 @@ public sealed partial class KlondikeSolver
                 continue;
             for (var dst = 0; dst < Columns; dst++)
             {
-                if (CanTarget(dst, firstEmpty, holding: true) && ColumnTakes(dst, card))
+                if (CanTarget(dst, firstEmpty, holding: _pending < TalonCardWaits) && ColumnTakes(dst, card))
                     Add(ref end, 10, Encode(ScoreToColumn, suit, dst));
             }
         }
