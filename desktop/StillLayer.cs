@@ -27,7 +27,7 @@ internal sealed class StillLayer : IDisposable
         if (_size != (width, height))
         {
             Unload();
-            _texture = Raylib.LoadRenderTexture(width, height);
+            _texture = ColourOnly(width, height);
             _size = (width, height);
         }
         Raylib.BeginTextureMode(_texture);
@@ -47,6 +47,19 @@ internal sealed class StillLayer : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    // Raylib's own render texture carries a depth buffer as large as its colour; the layer is drawn
+    // with the depth test off, so it takes the colour alone.
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = framebuffer, Texture = texture, Depth = default };
+    }
 
     private void Unload()
     {
