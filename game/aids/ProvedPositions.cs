@@ -11,7 +11,7 @@ namespace Undersea.Aids;
 /// </summary>
 public sealed class ProvedPositions
 {
-    /// <summary>About 1.5 MB of keys and answers, the positions of some thirty winning lines.</summary>
+    /// <summary>About 1.7 MB of keys and answers, the positions of some thirty winning lines.</summary>
     public const int Bound = 4096;
 
     private readonly Dictionary<string, SolveResult> _known = [];
