@@ -386,7 +386,8 @@ public sealed partial class KlondikeSolver
     // it home undoes it), so it goes down right before that move. A score-pile card is used too by
     // bringing back the card under it; where that move lays the card brought back on another
     // waiting card, the score-pile card can go down first and the other after it. So while a talon
-    // card waits, the next move covers it.
+    // card waits, the next move covers it; while a score-pile card waits, the next move covers it,
+    // brings back the card under it, or puts down a card that one could lie on.
     private bool IsHolding(int move) => (move & 15) == ScoreToColumn || ((move & 15) == WasteToColumn && _draw == 1);
 
     private int PendingAfter(int move) => _shortcuts && IsHolding(move) ? ((move >> 10) & 63) + ((move & 15) == WasteToColumn ? TalonCardWaits : 0) : -1;
@@ -582,7 +583,7 @@ public sealed partial class KlondikeSolver
                 continue;
             for (var dst = 0; dst < Columns; dst++)
             {
-                if (CanTarget(dst, firstEmpty, _draw == 1 && _pending < TalonCardWaits) && ColumnTakes(dst, card))
+                if (CanTarget(dst, firstEmpty, _draw == 1 && MayGoDownBeside(card)) && ColumnTakes(dst, card))
                     Add(ref end, _length[dst] > 0 ? 45 : 40, Encode(WasteToColumn, q, dst));
             }
         }
@@ -598,12 +599,22 @@ public sealed partial class KlondikeSolver
                 continue;
             for (var dst = 0; dst < Columns; dst++)
             {
-                if (CanTarget(dst, firstEmpty, holding: _pending < TalonCardWaits) && ColumnTakes(dst, card))
+                if (CanTarget(dst, firstEmpty, holding: MayGoDownBeside(card)) && ColumnTakes(dst, card))
                     Add(ref end, 10, Encode(ScoreToColumn, suit, dst));
             }
         }
         Array.Sort(_moves, start, end - start);
         _frameNext[depth] = end;
+    }
+
+    // Whether, while a score-pile card waits, this card may go down elsewhere: the card under the
+    // waiting one in its score pile, or one that card could lie on, put down just before it comes.
+    private bool MayGoDownBeside(int card)
+    {
+        if (_pending < 0 || _pending >= TalonCardWaits)
+            return false;
+        var waiting = Top(_pending);
+        return card == waiting - 1 || (RankOf(card) == RankOf(waiting) && IsRed(card) != IsRed(waiting));
     }
 
     // Of the empty columns only the first is tried, as they are all alike.
