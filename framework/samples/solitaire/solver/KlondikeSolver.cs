@@ -394,12 +394,21 @@ public sealed partial class KlondikeSolver
     // The talon's cards keep their order, so the set left fixes it. The waste count matters only in
     // draw three (see WasteKeyCount): in draw one every talon card can be brought to the top. A
     // column is its cards and how many of them lie face down.
-    private ulong Hash()
+    private ulong Hash() => Hash(ColumnsHash(), _wasteCount);
+
+    // The position's hash with this waste count, from the columns' part of it.
+    private ulong Hash(ulong columns, int wasteCount)
     {
-        var hash = _draw == 1 ? _talonHash : _talonHash ^ WasteCountKeys[WasteKeyCount(_wasteCount)];
+        var hash = (_draw == 1 ? _talonHash : _talonHash ^ WasteCountKeys[WasteKeyCount(wasteCount)]) + columns;
+        return _pending < 0 ? hash : hash ^ PendingKeys[Top(_pending % TalonCardWaits)];
+    }
+
+    private ulong ColumnsHash()
+    {
+        ulong hash = 0;
         for (var col = 0; col < Columns; col++)
             hash += Mix(_columnHash[col] + HiddenKeys[_hidden[col]]);
-        return _pending < 0 ? hash : hash ^ PendingKeys[Top(_pending % TalonCardWaits)];
+        return hash;
     }
 
     private void Push(int col, int card)
@@ -696,7 +705,8 @@ public sealed partial class KlondikeSolver
         undo = Do(move);
         pending = _pending;
         _pending = PendingAfter(move);
-        if (!IsReachedByClicksFromSeen() && _seen.Add(Hash()))
+        var columns = ColumnsHash();
+        if (!IsReachedByClicksFromSeen(columns) && _seen.Add(Hash(columns, _wasteCount)))
             return true;
         Undo(move, undo);
         _pending = pending;

@@ -14,30 +14,25 @@ public sealed partial class KlondikeSolver
     private int WasteKeyCount(int wasteCount) => _shortcuts && (wasteCount % _draw == 0 || wasteCount == _talonLength) ? 0 : wasteCount;
 
     // Whether a position seen already is this one with a waste count from which clicks lead here.
-    private bool IsReachedByClicksFromSeen()
+    private bool IsReachedByClicksFromSeen(ulong columns)
     {
         if (_draw == 1 || !_shortcuts)
             return false;
-        var own = _wasteCount;
-        var found = false;
-        if (WasteKeyCount(own) == 0)
+        if (WasteKeyCount(_wasteCount) == 0)
         {
             // Every count off the cycle comes round to it.
-            for (var count = 1; count < _talonLength && !found; count++)
+            for (var count = 1; count < _talonLength; count++)
             {
-                _wasteCount = count;
-                found = WasteKeyCount(count) != 0 && _seen.Contains(Hash());
+                if (WasteKeyCount(count) != 0 && _seen.Contains(Hash(columns, count)))
+                    return true;
             }
+            return false;
         }
-        else
+        for (var count = _wasteCount - _draw; count > 0; count -= _draw)
         {
-            for (var count = own - _draw; count > 0 && !found; count -= _draw)
-            {
-                _wasteCount = count;
-                found = _seen.Contains(Hash());
-            }
+            if (_seen.Contains(Hash(columns, count)))
+                return true;
         }
-        _wasteCount = own;
-        return found;
+        return false;
     }
 }
