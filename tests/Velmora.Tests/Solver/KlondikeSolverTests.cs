@@ -69,20 +69,8 @@ public sealed class KlondikeSolverTests
     [InlineData(3, 150)]
     public void EveryWinningLineOfRandomDealsReplaysToAWinThroughTheGates(int draw, int deals)
     {
-        var solver = new KlondikeSolver(draw);
-        using var replay = new GateReplay();
-        var winnable = 0;
-        for (var number = 1; number <= deals; number++)
-        {
-            var layout = KlondikeLayout.Deal(KlondikeDeal.Shuffle(number));
-            var result = solver.Solve(layout, Budget, maxNodes: 50_000);
-            if (result.Outcome != SolveOutcome.Winnable)
-                continue;
-            winnable++;
-            replay.Lay(layout);
-            replay.Play(result.Moves, draw);
-            Assert.Equal(KlondikeDeal.CardCount, replay.Scored);
-        }
+        var winnable = ReplayWinningLines(draw, deals, (solver, layout) => solver.Solve(layout, Budget, maxNodes: 50_000));
+
         // Most Klondike deals can be won under these rules; a solver that finds few is broken.
         Assert.True(winnable > deals / 2, $"{winnable} of {deals} deals found winnable");
     }
@@ -94,14 +82,23 @@ public sealed class KlondikeSolverTests
     [InlineData(3)]
     public void EveryWinningLineOfTheBeamStageReplaysToAWinThroughTheGates(int draw)
     {
+        const int deals = 20;
+        var winnable = ReplayWinningLines(draw, deals, (solver, layout) => solver.SolveByBeam(layout, maxNodes: 50_000));
+
+        Assert.True(winnable > deals / 2, $"{winnable} of {deals} deals found winnable by the beam");
+    }
+
+    // Solves deals 1 to the given number and replays each winning line through the gates; returns
+    // how many were won.
+    private static int ReplayWinningLines(int draw, int deals, Func<KlondikeSolver, KlondikeLayout, SolveResult> solve)
+    {
         var solver = new KlondikeSolver(draw);
         using var replay = new GateReplay();
         var winnable = 0;
-        const int deals = 20;
         for (var number = 1; number <= deals; number++)
         {
             var layout = KlondikeLayout.Deal(KlondikeDeal.Shuffle(number));
-            var result = solver.SolveByBeam(layout, maxNodes: 50_000);
+            var result = solve(solver, layout);
             if (result.Outcome != SolveOutcome.Winnable)
                 continue;
             winnable++;
@@ -109,7 +106,7 @@ public sealed class KlondikeSolverTests
             replay.Play(result.Moves, draw);
             Assert.Equal(KlondikeDeal.CardCount, replay.Scored);
         }
-        Assert.True(winnable > deals / 2, $"{winnable} of {deals} deals found winnable by the beam");
+        return winnable;
     }
 
     [Fact]
