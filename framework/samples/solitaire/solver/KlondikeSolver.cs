@@ -35,9 +35,9 @@ public sealed partial class KlondikeSolver
 
     private const int MoveBits = 0xFFFFFF;
 
-    // The quick search tries no move below this priority: none that moves part of a run to the twin
-    // of the card under it or brings a card back from a score pile.
-    private const int QuickFloor = 25;
+    // The beam tries no move below this priority: none that moves part of a run to the twin of the
+    // card under it or brings a card back from a score pile.
+    private const int HeadwayFloor = 25;
 
     private const int ShortSearchNodes = 5000;
 
@@ -105,29 +105,24 @@ public sealed partial class KlondikeSolver
         long nodes = 0;
         // Most deals fall to a short whole search. Of the rest, many have a win among the moves that
         // make headway: the beam stage finds those that lie deep within the first two fifths of the
-        // budget, the quick search many others by the end of the third. Failing that, the whole
-        // search, which alone can prove a deal lost.
-        var outcome = Search(layout, 0, clock, deadline, Math.Min(maxNodes, ShortSearchNodes), ref nodes, out var depth);
+        // budget. Failing that, the whole search, which alone can prove a deal lost, has the rest.
+        var outcome = Search(layout, clock, deadline, Math.Min(maxNodes, ShortSearchNodes), ref nodes, out var depth);
         if (outcome == SolveOutcome.Unknown && _shortcuts && nodes < maxNodes)
         {
             var beam = Beam(layout, clock, deadline / 5 * 2, nodes + (maxNodes - nodes) / 5 * 2, ref nodes, out var beamDepth);
             if (beam == SolveOutcome.Winnable)
                 return new SolveResult(beam, Line(layout, beamDepth), nodes, clock.Elapsed);
-            var quick = Search(layout, QuickFloor, clock, deadline / 5 * 3, nodes + (maxNodes - nodes) / 5 * 3, ref nodes, out var quickDepth);
-            if (quick == SolveOutcome.Winnable)
-                return new SolveResult(quick, Line(layout, quickDepth), nodes, clock.Elapsed);
         }
         if (outcome == SolveOutcome.Unknown && nodes < maxNodes)
-            outcome = Search(layout, 0, clock, deadline, maxNodes, ref nodes, out depth);
+            outcome = Search(layout, clock, deadline, maxNodes, ref nodes, out depth);
         return new SolveResult(outcome, outcome == SolveOutcome.Winnable ? Line(layout, depth) : [], nodes, clock.Elapsed);
     }
 
-    // A depth-first search over the moves of at least the given priority; a win leaves its line on
-    // the path, to the returned depth.
-    private SolveOutcome Search(KlondikeLayout layout, int floor, Stopwatch clock, long deadline, long maxNodes, ref long nodes, out int depth)
+    // The depth-first search over every move; a win leaves its line on the path, to the returned depth.
+    private SolveOutcome Search(KlondikeLayout layout, Stopwatch clock, long deadline, long maxNodes, ref long nodes, out int depth)
     {
         Load(layout);
-        _floor = floor;
+        _floor = 0;
         _pending = -1;
         _seen.Clear();
         _seen.Add(Hash());
@@ -473,7 +468,7 @@ public sealed partial class KlondikeSolver
 
     private static int Encode(int kind, int a, int b = 0, int c = 0) => kind | a << 4 | b << 10 | c << 16;
 
-    // A move with the priority it is tried at, higher first; the quick search leaves out the lowest.
+    // A move with the priority it is tried at, higher first; the beam leaves out the lowest.
     private void Add(ref int end, int priority, int move)
     {
         if (priority >= _floor)

@@ -7,8 +7,7 @@ namespace Velmora;
 // moves deep costs it about its depth times its width, where a search that opens every position
 // best first spends its budget on the many that have come nearly as far. When every position of
 // the beam has run dry, the beam goes on from the best of those waiting, the deepest first among
-// equals. It tries only the moves that make headway, as the quick search does, so it answers only
-// winnable or unknown.
+// equals. It tries only the moves that make headway, so it answers only winnable or unknown.
 public sealed partial class KlondikeSolver
 {
     private const int BeamWidth = 200;
@@ -63,7 +62,7 @@ public sealed partial class KlondikeSolver
     private SolveOutcome OpenBeam(KlondikeLayout layout, Stopwatch clock, long deadline, long maxNodes, ref long nodes, out int depth)
     {
         Load(layout);
-        _floor = QuickFloor;
+        _floor = HeadwayFloor;
         _pending = -1;
         _seen.Clear();
         _seen.Add(Hash());
