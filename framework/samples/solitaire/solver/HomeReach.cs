@@ -29,39 +29,36 @@ internal sealed class HomeReach
     private const int Cards = KlondikeDeal.CardCount;
     private const int Ranks = SolitaireRules.King;
     private const int Suits = 4;
+    private const ulong All = (1UL << Cards) - 1;
     private const ulong Kings = 1UL << (Ranks - 1) | 1UL << (2 * Ranks - 1) | 1UL << (3 * Ranks - 1) | 1UL << (4 * Ranks - 1);
+
+    // Each card's two cards of the other colour one rank up (where it could lie) and one rank down
+    // (what it could hold).
+    private static readonly ulong[] Above = Neighbours(1);
+    private static readonly ulong[] Below = Neighbours(-1);
 
     // Each column card's neighbours in its column, -1 past either end.
     private readonly sbyte[] _under = new sbyte[Cards];
     private readonly sbyte[] _onIt = new sbyte[Cards];
-    private readonly int[] _reached = new int[Suits];
-
-    private ulong _inColumns;
-    private ulong _faceUp;
-    private bool _canEmpty;
-    private ulong _top;
-    private ulong _columnTop;
-    private ulong _left;
-    private ulong _home;
-    private ulong _queue;
 
     /// <summary>Whether, under the looser rules, every card could reach its score pile.</summary>
     /// <param name="tableau">Each column's cards from the bottom, <paramref name="columnRoom"/> apart.</param>
     /// <param name="scored">Each suit's cards on its score pile.</param>
     public bool CanAllGoHome(byte[] tableau, int columnRoom, int[] length, int[] hidden, int[] scored)
     {
-        _inColumns = _faceUp = 0;
-        _canEmpty = false;
+        ulong inColumns = 0;
+        ulong faceUp = 0;
+        var canEmpty = false;
         for (var col = 0; col < length.Length; col++)
         {
-            _canEmpty |= length[col] == 0;
+            canEmpty |= length[col] == 0;
             var below = -1;
             for (var i = 0; i < length[col]; i++)
             {
                 int card = tableau[col * columnRoom + i];
-                _inColumns |= 1UL << card;
+                inColumns |= 1UL << card;
                 if (i >= hidden[col])
-                    _faceUp |= 1UL << card;
+                    faceUp |= 1UL << card;
                 _under[card] = (sbyte)below;
                 _onIt[card] = -1;
                 if (below >= 0)
@@ -69,91 +66,81 @@ internal sealed class HomeReach
                 below = card;
             }
         }
-        const ulong all = (1UL << Cards) - 1;
         // Talon cards and score-pile cards can be had on top, but not yet on top of a column.
-        _top = all & ~_inColumns;
-        _columnTop = _left = _home = 0;
+        var top = All & ~inColumns;
+        ulong columnTop = 0;
+        ulong left = 0;
+        ulong home = 0;
         for (var suit = 0; suit < Suits; suit++)
-        {
-            _reached[suit] = scored[suit];
-            _home |= ((1UL << scored[suit]) - 1) << (suit * Ranks);
-        }
-        _queue = all;
-        while (_queue != 0)
-        {
-            var card = BitOperations.TrailingZeroCount(_queue);
-            _queue &= _queue - 1;
-            Check(card);
-        }
-        return _reached[0] == Ranks && _reached[1] == Ranks && _reached[2] == Ranks && _reached[3] == Ranks;
-    }
+            home |= ((1UL << scored[suit]) - 1) << (suit * Ranks);
 
-    // A column card lies on top once the card on it has left, and leaves once face up or on top and
-    // able to go somewhere; a talon or score-pile card comes to lie on top of a column as a column
-    // card leaves one.
-    private void Check(int card)
-    {
-        var bit = 1UL << card;
-        if ((_inColumns & bit) != 0)
+        // The sets grow until nothing changes; their least fixed point is the same in any order, so
+        // the search stops as soon as every card is home.
+        var queue = All;
+        while (queue != 0 && home != All)
         {
-            if ((_columnTop & bit) == 0 && (_onIt[card] < 0 || (_left & (1UL << _onIt[card])) != 0))
+            var card = BitOperations.TrailingZeroCount(queue);
+            queue &= queue - 1;
+            var bit = 1UL << card;
+            // A column card lies on top once the card on it has left, and leaves once face up or on
+            // top and able to go somewhere; a talon or score-pile card comes to lie on top of a
+            // column as a column card leaves one.
+            if ((inColumns & bit) != 0)
             {
-                _top |= bit;
-                BecomesColumnTop(card);
-            }
-            if ((_left & bit) == 0 && ((_faceUp | _top) & bit) != 0 && CanLeave(card, (_home & bit) != 0))
-            {
-                _left |= bit;
-                if (_under[card] >= 0)
-                    _queue |= 1UL << _under[card];
-                else if (!_canEmpty)
+                if ((columnTop & bit) == 0 && (_onIt[card] < 0 || (left & (1UL << _onIt[card])) != 0))
                 {
-                    _canEmpty = true;
-                    _queue |= Kings;
+                    top |= bit;
+                    columnTop |= bit;
+                    queue |= Below[card];
+                }
+                if ((left & bit) == 0 && ((faceUp | top) & bit) != 0 && ((home & bit) != 0 || CanLeave(card, columnTop, canEmpty)))
+                {
+                    left |= bit;
+                    if (_under[card] >= 0)
+                        queue |= 1UL << _under[card];
+                    else if (!canEmpty)
+                    {
+                        canEmpty = true;
+                        queue |= Kings;
+                    }
                 }
             }
+            else if ((columnTop & bit) == 0 && CanLeave(card, columnTop, canEmpty))
+            {
+                columnTop |= bit;
+                queue |= Below[card];
+            }
+            // The card's suit goes home as far as its cards lie on top in order; each card that gets
+            // home may leave its column.
+            var first = card / Ranks * Ranks;
+            for (var next = first + BitOperations.PopCount(home & (((1UL << Ranks) - 1) << first)); next < first + Ranks && (top & (1UL << next)) != 0; next++)
+            {
+                home |= 1UL << next;
+                queue |= 1UL << next;
+            }
         }
-        else if ((_columnTop & bit) == 0 && CanLeave(card, false))
-            BecomesColumnTop(card);
-        GoHome(card);
+        return home == All;
     }
 
-    private void BecomesColumnTop(int card)
-    {
-        _columnTop |= 1UL << card;
-        var rank = card % Ranks + 1;
-        if (rank == 1)
-            return;
-        // The two cards it could hold: the other colour, one rank down.
-        var red = card / Ranks is 0 or 3;
-        _queue |= 1UL << ((red ? 1 : 0) * Ranks + rank - 2) | 1UL << ((red ? 2 : 3) * Ranks + rank - 2);
-    }
+    // Whether a card not yet home could go onto a card that could lie on top of a column, or, a King,
+    // into an empty one.
+    private static bool CanLeave(int card, ulong columnTop, bool canEmpty) =>
+        card % Ranks == Ranks - 1 ? canEmpty : (columnTop & Above[card]) != 0;
 
-    // The card's suit goes home as far as its cards lie on top in order; each card that gets home may leave its column.
-    private void GoHome(int card)
+    // Each card's two cards of the other colour one rank away in the given direction; none past an
+    // Ace or a King.
+    private static ulong[] Neighbours(int step)
     {
-        var suit = card / Ranks;
-        while (_reached[suit] < Ranks && (_top & (1UL << (suit * Ranks + _reached[suit]))) != 0)
+        var neighbours = new ulong[Cards];
+        for (var card = 0; card < Cards; card++)
         {
-            var next = 1UL << (suit * Ranks + _reached[suit]);
-            _home |= next;
-            _queue |= next;
-            _reached[suit]++;
+            var rank = card % Ranks + step;
+            if (rank < 0 || rank >= Ranks)
+                continue;
+            // Hearts (0) and Diamonds (3) are red; Spades (1) and Clubs (2) black.
+            var red = card / Ranks is 0 or 3;
+            neighbours[card] = 1UL << ((red ? 1 : 0) * Ranks + rank) | 1UL << ((red ? 2 : 3) * Ranks + rank);
         }
-    }
-
-    // Whether the card could go home, onto a card that could lie on top of a column, or into an empty one.
-    private bool CanLeave(int card, bool home)
-    {
-        if (home)
-            return true;
-        var rank = card % Ranks + 1;
-        if (rank == Ranks)
-            return _canEmpty;
-        var red = card / Ranks is 0 or 3;
-        // The two cards of the other colour one rank up.
-        var first = (red ? 1 : 0) * Ranks + rank;
-        var second = (red ? 2 : 3) * Ranks + rank;
-        return (_columnTop & (1UL << first | 1UL << second)) != 0;
+        return neighbours;
     }
 }
