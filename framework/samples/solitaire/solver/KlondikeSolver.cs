@@ -35,6 +35,8 @@ public sealed partial class KlondikeSolver
 
     private const int MoveBits = 0xFFFFFF;
 
+    private const ulong Kings = 1UL << (Ranks - 1) | 1UL << (2 * Ranks - 1) | 1UL << (3 * Ranks - 1) | 1UL << (4 * Ranks - 1);
+
     // The beam tries no move below this priority: none that moves part of a run to the twin of the
     // card under it or brings a card back from a score pile.
     private const int HeadwayFloor = 25;
@@ -59,6 +61,8 @@ public sealed partial class KlondikeSolver
     private int _wasteCount;
     private ulong _talonHash;
     private readonly int[] _scored = new int[Suits];
+    private readonly ulong[] _takes = new ulong[Columns];
+    private ulong _takenAnywhere;
     private readonly PositionSet _seen = new();
     private readonly HomeReach _reach = new();
     private int[] _moves = new int[4096];
@@ -427,10 +431,16 @@ public sealed partial class KlondikeSolver
 
     private bool ScoreTakes(int card) => _scored[SuitOf(card)] == RankOf(card) - 1;
 
-    private bool ColumnTakes(int col, int card)
+    // The cards a column could take now: the two of the other colour one rank below its top or, in
+    // the first empty column (they are all alike), the Kings.
+    private void FindTakers(int firstEmpty)
     {
-        var top = Top(col);
-        return top < 0 ? RankOf(card) == Ranks : RankOf(top) == RankOf(card) + 1 && IsRed(top) != IsRed(card);
+        _takenAnywhere = 0;
+        for (var col = 0; col < Columns; col++)
+        {
+            _takes[col] = _length[col] > 0 ? Holds(Top(col)) : col == firstEmpty ? Kings : 0;
+            _takenAnywhere |= _takes[col];
+        }
     }
 
     // Nothing could need this card in a column: the cards that could lie on it are home, and so are
@@ -536,6 +546,7 @@ public sealed partial class KlondikeSolver
             var king = suit * Ranks + Ranks - 1;
             movableKing |= _scored[suit] == Ranks || (accessible & ~bottoms & (1UL << king)) != 0;
         }
+        FindTakers(firstEmpty);
         // The cards that could be laid on another now: those picked up above, and the score piles' tops.
         var holders = accessible;
         for (var suit = 0; suit < Suits; suit++)
@@ -564,17 +575,17 @@ public sealed partial class KlondikeSolver
             // The whole face-up run: turns up a face-down card, or empties the column for a King
             // (onto an empty column that would change nothing, so not there).
             if (hidden > 0)
-                AddRunMoves(ref end, 70 + hidden, col, hidden, firstEmpty);
+                AddRunMoves(ref end, 70 + hidden, col, hidden, toEmpty: true);
             else if (movableKing)
-                AddRunMoves(ref end, 30, col, 0, -1);
+                AddRunMoves(ref end, 30, col, 0, toEmpty: false);
             for (var from = hidden + 1; from < _length[col]; from++)
             {
                 var under = CardAt(col, from - 1);
                 var moved = CardAt(col, from);
                 if (ScoreTakes(under))
-                    AddRunMoves(ref end, 50, col, from, firstEmpty);
+                    AddRunMoves(ref end, 50, col, from, toEmpty: true);
                 else if ((accessible & (1UL << Twin(moved))) != 0 || !_shortcuts)
-                    AddRunMoves(ref end, 20, col, from, firstEmpty);
+                    AddRunMoves(ref end, 20, col, from, toEmpty: true);
             }
         }
 
@@ -583,11 +594,12 @@ public sealed partial class KlondikeSolver
             if ((reachable & (1UL << q)) == 0)
                 continue;
             var card = _talon[q - 1];
-            if (_shortcuts && _draw == 1 && !CanHold(card, holders))
+            if ((_takenAnywhere & (1UL << card)) == 0 || (_shortcuts && _draw == 1 && !CanHold(card, holders)))
                 continue;
+            var holding = _draw == 1 && MayGoDownBeside(card);
             for (var dst = 0; dst < Columns; dst++)
             {
-                if (CanTarget(dst, firstEmpty, _draw == 1 && MayGoDownBeside(card)) && ColumnTakes(dst, card))
+                if (CanTarget(dst, card, holding))
                     Add(ref end, _length[dst] > 0 ? 45 : 40, Encode(WasteToColumn, q, dst));
             }
         }
@@ -599,11 +611,12 @@ public sealed partial class KlondikeSolver
             if (_scored[suit] == 0)
                 continue;
             var card = suit * Ranks + _scored[suit] - 1;
-            if (_shortcuts && (!CanHoldOrUncover(card, holders) || IsSafeToScore(card)))
+            if ((_takenAnywhere & (1UL << card)) == 0 || (_shortcuts && (!CanHoldOrUncover(card, holders) || IsSafeToScore(card))))
                 continue;
+            var holding = MayGoDownBeside(card);
             for (var dst = 0; dst < Columns; dst++)
             {
-                if (CanTarget(dst, firstEmpty, holding: MayGoDownBeside(card)) && ColumnTakes(dst, card))
+                if (CanTarget(dst, card, holding))
                     Add(ref end, 10, Encode(ScoreToColumn, suit, dst));
             }
         }
@@ -621,13 +634,16 @@ public sealed partial class KlondikeSolver
         return card == waiting - 1 || (RankOf(card) == RankOf(waiting) && IsRed(card) != IsRed(waiting));
     }
 
-    // Of the empty columns only the first is tried, as they are all alike.
-    private bool CanTarget(int dst, int firstEmpty, bool holding = false) =>
-        (_length[dst] > 0 || dst == firstEmpty) && (_pending < 0 || holding || dst == _pending % TalonCardWaits);
+    // Whether the column takes the card now, and the card may go there while another waits.
+    private bool CanTarget(int dst, int card, bool holding = false) =>
+        (_takes[dst] & (1UL << card)) != 0 && (_pending < 0 || holding || dst == _pending % TalonCardWaits);
 
     // Whether one of the cards that could lie on this one is among the holders.
-    private static bool CanHold(int card, ulong holders) =>
-        RankOf(card) > 1 && (holders & (1UL << OtherColourBelow(card, 0) | 1UL << OtherColourBelow(card, 1))) != 0;
+    private static bool CanHold(int card, ulong holders) => (holders & Holds(card)) != 0;
+
+    // The two cards a column could lay on this one: one rank lower, the other colour.
+    private static ulong Holds(int card) =>
+        RankOf(card) > 1 ? 1UL << OtherColourBelow(card, 0) | 1UL << OtherColourBelow(card, 1) : 0;
 
     // Whether a score pile's top card could hold a card, or uncover one under it that could.
     private static bool CanHoldOrUncover(int card, ulong holders)
@@ -650,12 +666,14 @@ public sealed partial class KlondikeSolver
         return suit * Ranks + RankOf(card) - 2;
     }
 
-    private void AddRunMoves(ref int end, int priority, int col, int from, int firstEmpty)
+    private void AddRunMoves(ref int end, int priority, int col, int from, bool toEmpty)
     {
         var card = CardAt(col, from);
+        if ((_takenAnywhere & (1UL << card)) == 0)
+            return;
         for (var dst = 0; dst < Columns; dst++)
         {
-            if (dst != col && CanTarget(dst, firstEmpty) && ColumnTakes(dst, card))
+            if (dst != col && (toEmpty || _length[dst] > 0) && CanTarget(dst, card))
                 Add(ref end, priority, Encode(ColumnToColumn, col, from, dst));
         }
     }
