@@ -5,6 +5,8 @@ namespace Tide.Desktop;
 /// went, moved or changed since the last frame, where it was and where it is now. The rest of the
 /// last picture is still right and stays. Changes far apart stay apart in boxes of their own, so a
 /// fish at one edge and a bubble at the other cost two small boxes, not the window between them.
+/// What the UI paints is noted in its drawing order: the n-th thing painted is compared with the
+/// last frame's n-th, so a changed text or tint costs its own box.
 /// </summary>
 public sealed class DamageTracker
 {
@@ -19,11 +21,17 @@ public sealed class DamageTracker
 
     private Dictionary<Component, (ScreenRect Box, int Look)> _last = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Component, (ScreenRect Box, int Look)> _now = new(ReferenceEqualityComparer.Instance);
+    private List<(ScreenRect Box, int Look)> _lastPainted = [];
+    private List<(ScreenRect Box, int Look)> _nowPainted = [];
     private List<ScreenRect> _damage = [];
     private List<ScreenRect> _finished = [];
+    private bool _paintedChanging;
 
     /// <summary>Whether the frame noted changes only ambient motion, so that <see cref="MaxAmbientBoxes"/> holds.</summary>
     public bool AmbientOnly { get; set; }
+
+    /// <summary>Whether what the UI painted differs from the last frame's, as of the last <see cref="Finish"/>.</summary>
+    public bool PaintedChanged { get; private set; }
 
     /// <summary>Notes what a renderer draws this frame: the window box it covers and a hash of how it looks there.</summary>
     public void Note(Component drawn, ScreenRect box, int look)
@@ -38,6 +46,19 @@ public sealed class DamageTracker
         }
     }
 
+    /// <summary>Notes the next thing the UI paints this frame: the window box it covers and a hash of how it looks.</summary>
+    public void NotePainted(ScreenRect box, int look)
+    {
+        var index = _nowPainted.Count;
+        _nowPainted.Add((box, look));
+        if (index < _lastPainted.Count && _lastPainted[index] == (box, look))
+            return;
+        if (index < _lastPainted.Count)
+            Grow(_lastPainted[index].Box);
+        Grow(box);
+        _paintedChanging = true;
+    }
+
     /// <summary>Ends the frame's notes.</summary>
     /// <returns>Boxes that hold every change since the last frame, none when nothing changed; valid until the next call.</returns>
     public IReadOnlyList<ScreenRect> Finish()
@@ -47,8 +68,17 @@ public sealed class DamageTracker
             if (!_now.ContainsKey(drawn))
                 Grow(before.Box);
         }
+        for (var i = _nowPainted.Count; i < _lastPainted.Count; i++)
+        {
+            Grow(_lastPainted[i].Box);
+            _paintedChanging = true;
+        }
         (_last, _now) = (_now, _last);
         _now.Clear();
+        (_lastPainted, _nowPainted) = (_nowPainted, _lastPainted);
+        _nowPainted.Clear();
+        PaintedChanged = _paintedChanging;
+        _paintedChanging = false;
         (_finished, _damage) = (_damage, _finished);
         _damage.Clear();
         return _finished;

@@ -26,6 +26,11 @@ public sealed class DesktopHost
     private readonly StillLayer _stillLayer = new();
     private readonly HashSet<string> _reportedFailures = [];
     private readonly List<ScreenRect> _boxes = [];
+    private readonly DamageTracker _damage = new();
+    private DamagePainter? _damagePainter;
+    private readonly Action<ScreenRect> _drawAboveAmbient;
+    private FrameLayout? _drawnLayout;
+    private int _drawnContent;
     private bool _captureThisFrame;
     private int _garbageLeft;
     private bool _repaint = true;
@@ -43,6 +48,7 @@ public sealed class DesktopHost
     {
         _world = world;
         _options = options;
+        _drawAboveAmbient = box => DrawPicture(ScenePart.AboveAmbient, box);
     }
 
     /// <summary>Frames drawn and put on screen; a frame whose picture did not change is not drawn.</summary>
@@ -120,8 +126,9 @@ public sealed class DesktopHost
             _world.Audio.Output = audio;
             held.PlayOn(audio);
             _world.Application.UrlOpener ??= new SystemUrlOpener(_world.Log);
-            _sceneRenderer = new SceneRenderer(textures, font);
+            _sceneRenderer = new SceneRenderer(textures, font, _damage);
             _painter = new ScreenPainter(textures, font);
+            _damagePainter = new DamagePainter(_damage, _painter.TextCover);
             _world.Rendering = DrawFrame;
             _x11 = X11Window.Open();
             _presenter = SubBufferPresenter.Open();
@@ -292,26 +299,33 @@ public sealed class DesktopHost
     /// <summary>
     /// Draws the parts of the window that changed and puts those parts on screen; the rest of the
     /// last picture stays in the back buffer. The whole window is drawn after a change of size,
-    /// camera or canvas, for a screenshot, and where the GL cannot show a part. A frame whose only
-    /// change is ambient motion draws the motion and what lies below it, then the still layer over
-    /// them, which it draws first when it is stale.
+    /// scene, camera or of where the UI's elements lie, for a screenshot, and where the GL cannot
+    /// show a part. A frame whose scene changed only in its ambient motion draws the motion and what
+    /// lies below it, then the still layer over them, which it draws first when it is stale, or
+    /// draws again in the frame's boxes when the UI changed there.
     /// </summary>
     private void DrawFrame()
     {
         if (!_pacer!.Draws(_world.Activity, _frameStart) && !_repaint && !_captureThisFrame)
             return;
-        var whole = _repaint || _captureThisFrame || _world.Activity.WholeChanged || _presenter is null;
-        var ambientOnly = !whole && !_world.Activity.ContentMoved;
-        var changed = _sceneRenderer!.Collect(_world, ambientOnly);
+        var (width, height) = (_world.Screen.Width, _world.Screen.Height);
+        var content = _world.Activity.Look.Content;
+        _damage.AmbientOnly = content == _drawnContent;
+        _sceneRenderer!.Collect(_world);
+        var uiNoted = NoteUi(width, height);
+        var changed = _damage.Finish();
         if (PresentedFrames == 0)
             StartTrace.Mark("first frame's pictures uploaded");
-        // Where the still layer begins, in a frame of ambient motion alone.
+        var layout = new FrameLayout(width, height, _world.Scene, _sceneRenderer.CameraLook, _uiRenderer.Layout);
+        var whole = _repaint || _captureThisFrame || !uiNoted || layout != _drawnLayout || _presenter is null;
+        var ambientOnly = !whole && content == _drawnContent;
+        (_drawnLayout, _drawnContent) = (layout, content);
+        // Where the still layer begins, in a frame whose scene changed only in its ambient motion.
         var stillTop = ambientOnly ? _sceneRenderer.StillTop : null;
         if (stillTop == null)
             _stillLayer.Forget();
         if (!whole && changed.Count == 0)
             return;
-        var (width, height) = (_world.Screen.Width, _world.Screen.Height);
         var window = new ScreenRect(0f, 0f, width, height);
         _boxes.Clear();
         if (whole)
@@ -335,8 +349,8 @@ public sealed class DesktopHost
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        if (stillTop is { } top && !_stillLayer.Holds(width, height, top))
-            _stillLayer.Draw(width, height, top, () => DrawPicture(ScenePart.AboveAmbient, window));
+        if (stillTop is { } top && (!_stillLayer.Holds(width, height, top) || _damage.PaintedChanged))
+            _stillLayer.Draw(width, height, top, _boxes, _drawAboveAmbient);
         foreach (var box in _boxes)
         {
             if (!whole)
@@ -389,13 +403,35 @@ public sealed class DesktopHost
         }
         catch (Exception ex)
         {
-            if (_reportedFailures.Add(ex.GetType().FullName + ex.Message))
-                _world.Log.Write(LogLevel.Error, "Drawing the frame failed: {0}", [ex.ToString()]);
+            ReportDrawingFailure(ex);
         }
         finally
         {
             Rlgl.DrawRenderBatchActive();
         }
+    }
+
+    /// <summary>Notes where and how the UI paints this frame, to find what of it changed.</summary>
+    /// <returns>Whether the notes were all taken; when not, the frame is drawn whole.</returns>
+    private bool NoteUi(int width, int height)
+    {
+        _damagePainter!.Size = new Vector2(width, height);
+        try
+        {
+            _uiRenderer.Render(_world, _damagePainter);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            ReportDrawingFailure(ex);
+            return false;
+        }
+    }
+
+    private void ReportDrawingFailure(Exception ex)
+    {
+        if (_reportedFailures.Add(ex.GetType().FullName + ex.Message))
+            _world.Log.Write(LogLevel.Error, "Drawing the frame failed: {0}", [ex.ToString()]);
     }
 
     private void DrawUi(ScreenRect box)

@@ -6,7 +6,7 @@ namespace Tide.Desktop;
 /// <summary>
 /// Draws the scene's sprites and text meshes as quads in 3D with their full world transform, camera
 /// by camera in depth order, each camera its own layers in painter's order. <see cref="Collect"/>
-/// gathers a frame and tells which part of the window it changed; <see cref="Render"/> draws it, or
+/// gathers a frame and notes in a <see cref="DamageTracker"/> what it changed; <see cref="Render"/> draws it, or
 /// the part of it below, among or above its ambient motion.
 /// </summary>
 public sealed class SceneRenderer
@@ -15,28 +15,27 @@ public sealed class SceneRenderer
     private readonly FontAtlas _font;
     private readonly TextMeshLayouts _texts;
     private readonly DrawList _drawList = new();
-    private readonly DamageTracker _damage = new();
+    private readonly DamageTracker _damage;
     private readonly List<Camera> _cameras = [];
     private readonly List<List<DrawItem>> _cameraItems = [];
 
     // The window box each item covers, none for one that draws nothing; beside the items, camera by camera.
     private readonly List<List<ScreenRect?>> _cameraBoxes = [];
 
-    public SceneRenderer(TextureCache textures, FontAtlas font)
+    public SceneRenderer(TextureCache textures, FontAtlas font, DamageTracker damage)
     {
         _textures = textures;
+        _damage = damage;
         _font = font;
         var layout = new TextBlockLayout(font);
         _texts = new TextMeshLayouts((text, size, anchor) => layout.Lay(text, float.PositiveInfinity, size, anchor, Vector2.Zero, snapToPixels: false).ToArray());
     }
 
-    /// <summary>Gathers what the cameras draw this frame and uploads what is new.</summary>
-    /// <param name="ambientOnly">Only ambient motion changed, so more boxes may stay apart.</param>
-    /// <returns>Window boxes that hold everything that changed since the last frame, none when nothing did; valid until the next call.</returns>
-    public IReadOnlyList<ScreenRect> Collect(World world, bool ambientOnly)
+    /// <summary>Gathers what the cameras draw this frame, notes where each item lies and how it looks, and uploads what is new.</summary>
+    public void Collect(World world)
     {
-        _damage.AmbientOnly = ambientOnly;
         _drawList.Collect(world.Scene);
+        var cameraLook = new HashCode();
         var (width, height) = (world.Screen.Width, world.Screen.Height);
         var cameras = world.Cameras.ByDepth();
         _cameras.Clear();
@@ -47,6 +46,7 @@ public sealed class SceneRenderer
             if (!camera.IsActiveAndEnabled)
                 continue;
             var toClip = CameraMatrices.View(camera) * CameraMatrices.Projection(camera, camera.Aspect);
+            cameraLook.Add(HashCode.Combine(camera, toClip, camera.ClearsBackground, camera.BackgroundColor, camera.Orthographic));
             var (items, boxes) = ListsOf(_cameras.Count);
             items.AddRange(_drawList.For(camera));
             _cameras.Add(camera);
@@ -58,9 +58,12 @@ public sealed class SceneRenderer
             }
         }
         StillTop = last < 0 ? null : new StillTop(last + 1, position);
+        CameraLook = cameraLook.ToHashCode();
         _textures.Prepare(_drawList.Sprites);
-        return _damage.Finish();
     }
+
+    /// <summary>A hash of the cameras <see cref="Collect"/> gathered, in depth order: where each looks from and how it clears.</summary>
+    public int CameraLook { get; private set; }
 
     /// <summary>Where what lies over all the ambient motion begins in the draw order <see cref="Collect"/> gathered; null when the scene shows no ambient motion.</summary>
     public StillTop? StillTop { get; private set; }

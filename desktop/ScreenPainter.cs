@@ -35,20 +35,41 @@ public sealed class ScreenPainter : IPainter
 
     public void DrawSprite(Sprite sprite, ScreenRect rect, Color tint, bool preserveAspect = false)
     {
-        if (preserveAspect)
-            rect = Fit(rect, sprite.Width / (float)sprite.Height);
-        Rect(_textures.Get(sprite).Id, rect, 0f, 0f, 1f, 1f, QuadWriter.Premultiplied(tint));
+        Rect(_textures.Get(sprite).Id, SpriteRect(sprite, rect, preserveAspect), 0f, 0f, 1f, 1f, QuadWriter.Premultiplied(tint));
     }
 
     public void DrawText(string text, ScreenRect rect, float lineHeight, Color color, TextAnchor alignment)
     {
         if (text.Length == 0 || lineHeight <= 0f)
             return;
-        var maxWidth = rect.Width > 0f ? rect.Width : float.PositiveInfinity;
-        var glyphs = _layout.Lay(text, maxWidth, lineHeight, alignment, TextLayout.AnchorPoint(rect, alignment), snapToPixels: true);
+        var glyphs = Lay(text, rect, lineHeight, alignment);
         var tint = QuadWriter.Premultiplied(color);
         foreach (var glyph in glyphs)
             Rect(_font.Texture.Id, new ScreenRect(glyph.X, glyph.Y, glyph.Width, glyph.Height), glyph.U0, glyph.V0, glyph.U1, glyph.V1, tint);
+    }
+
+    /// <summary>The window box the glyphs of <see cref="DrawText"/> cover, which may reach past its rect; the rect itself when it draws none.</summary>
+    public ScreenRect TextCover(string text, ScreenRect rect, float lineHeight, TextAnchor alignment)
+    {
+        if (text.Length == 0 || lineHeight <= 0f)
+            return rect;
+        var glyphs = Lay(text, rect, lineHeight, alignment);
+        if (glyphs.IsEmpty)
+            return rect;
+        var cover = new ScreenRect(glyphs[0].X, glyphs[0].Y, glyphs[0].Width, glyphs[0].Height);
+        foreach (var glyph in glyphs)
+            cover = cover.Union(new ScreenRect(glyph.X, glyph.Y, glyph.Width, glyph.Height));
+        return cover;
+    }
+
+    /// <summary>Where a sprite drawn over <paramref name="rect"/> lies: stretched over it, or fitted inside keeping its proportions.</summary>
+    public static ScreenRect SpriteRect(Sprite sprite, ScreenRect rect, bool preserveAspect) =>
+        preserveAspect ? Fit(rect, sprite.Width / (float)sprite.Height) : rect;
+
+    private ReadOnlySpan<GlyphQuad> Lay(string text, ScreenRect rect, float lineHeight, TextAnchor alignment)
+    {
+        var maxWidth = rect.Width > 0f ? rect.Width : float.PositiveInfinity;
+        return _layout.Lay(text, maxWidth, lineHeight, alignment, TextLayout.AnchorPoint(rect, alignment), snapToPixels: true);
     }
 
     private void Rect(uint textureId, ScreenRect rect, float u0, float v0, float u1, float v1, Raylib_cs.Color color)

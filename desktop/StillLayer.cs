@@ -21,9 +21,14 @@ internal sealed class StillLayer : IDisposable
     /// <summary>What lies over the ambient motion changed: the layer is drawn again before it is used.</summary>
     public void Forget() => _heldFor = null;
 
-    /// <summary>Draws the layer through <paramref name="drawAbove"/>, which draws what lies over the ambient motion.</summary>
-    public void Draw(int width, int height, StillTop top, Action drawAbove)
+    /// <summary>
+    /// Draws the layer through <paramref name="drawAbove"/>, which draws what lies over the ambient
+    /// motion within a box: the whole window when the layer holds another frame's size or draw
+    /// order, else only <paramref name="boxes"/>, where what lies over the motion changed.
+    /// </summary>
+    public void Draw(int width, int height, StillTop top, IReadOnlyList<ScreenRect> boxes, Action<ScreenRect> drawAbove)
     {
+        var whole = !Holds(width, height, top);
         if (_size != (width, height))
         {
             Unload();
@@ -31,10 +36,28 @@ internal sealed class StillLayer : IDisposable
             _size = (width, height);
         }
         Raylib.BeginTextureMode(_texture);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        drawAbove();
+        if (whole)
+            DrawBox(new ScreenRect(0f, 0f, width, height), drawAbove);
+        else
+        {
+            // The layer's rows lie as the window's do, so a box is scissored as it is on screen.
+            foreach (var box in boxes)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor((int)box.X, height - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+                DrawBox(box, drawAbove);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
+            }
+        }
         Raylib.EndTextureMode();
         _heldFor = top;
+    }
+
+    private static void DrawBox(ScreenRect box, Action<ScreenRect> drawAbove)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        drawAbove(box);
     }
 
     /// <summary>Draws the layer over what is drawn, texel for pixel, within the scissor box set. A render texture's rows run bottom up.</summary>

@@ -20,9 +20,14 @@ public sealed class UiRenderer
     private const string Caret = "|";
 
     private readonly List<UiDropdown> _openDropdowns = [];
+    private HashCode _layout;
+
+    /// <summary>A hash of where the UI's elements lay in the last <see cref="Render"/>: the rect of each one drawn, in order.</summary>
+    public int Layout { get; private set; }
 
     public void Render(World world, IPainter painter)
     {
+        _layout = new HashCode();
         var canvases = world.Canvases.InDrawOrder;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -35,6 +40,7 @@ public sealed class UiRenderer
             foreach (var dropdown in _openDropdowns)
                 DrawOptions(dropdown, scale, world.Input.PointerPosition, painter);
         }
+        Layout = _layout.ToHashCode();
     }
 
     private void DrawNode(SceneObject node, float scale, IPainter painter)
@@ -43,7 +49,10 @@ public sealed class UiRenderer
             return;
         var rectTransform = node.GetComponent<RectTransform>();
         if (rectTransform is not null)
+        {
+            _layout.Add(rectTransform.ScreenRect);
             DrawElement(node, rectTransform.ScreenRect, scale, painter);
+        }
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             DrawNode(children[i].SceneObject, scale, painter);

@@ -74,4 +74,23 @@ public sealed class DamageTrackerTests
         Assert.Equal(limit, boxes.Count);
         Assert.All(corners, corner => Assert.Contains(boxes, box => box.Union(corner) == box));
     }
+    [Theory]
+    [InlineData(2, new[] { 7, 8 }, new int[0])]
+    [InlineData(2, new[] { 7, 9 }, new[] { 1 })]
+    [InlineData(1, new[] { 7 }, new[] { 1 })]
+    [InlineData(3, new[] { 7, 8, 9 }, new[] { 2 })]
+    public void WhatTheUiPaintsIsComparedInItsOrderWithTheLastFramesAndWhatItNoLongerPaintsIsDamagedToo(int painted, int[] looks, int[] damaged)
+    {
+        var tracker = new DamageTracker();
+        ScreenRect[] boxes = [Here, There, Other];
+        tracker.NotePainted(Here, look: 7);
+        tracker.NotePainted(There, look: 8);
+        tracker.Finish();
+
+        for (var i = 0; i < painted; i++)
+            tracker.NotePainted(boxes[i], looks[i]);
+
+        Assert.Equal(damaged.Select(i => boxes[i]), tracker.Finish());
+        Assert.Equal(damaged.Length > 0, tracker.PaintedChanged);
+    }
 }
