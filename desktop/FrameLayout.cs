@@ -6,4 +6,4 @@ namespace Tide.Desktop;
 /// </summary>
 /// <param name="Cameras">The scene renderer's <see cref="SceneRenderer.CameraLook"/>.</param>
 /// <param name="Ui">The UI renderer's <see cref="UiRenderer.Layout"/>.</param>
-public readonly record struct FrameLayout(int Width, int Height, Scene Scene, int Cameras, int Ui);
+internal readonly record struct FrameLayout(int Width, int Height, Scene Scene, int Cameras, int Ui);
