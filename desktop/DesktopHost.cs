@@ -17,6 +17,9 @@ public sealed class DesktopHost
 {
     private const int FallbackFrameRate = 60;
     private static readonly TimeSpan FallbackWaitStep = TimeSpan.FromMilliseconds(50);
+    // The window's own connection and ours each hear of a map on their own, so the wait on the
+    // window's may end before ours has heard of it: a hidden window looks again this often.
+    private static readonly TimeSpan HiddenLookStep = TimeSpan.FromMilliseconds(250);
 
     private readonly World _world;
     private readonly DesktopHostOptions _options;
@@ -185,7 +188,7 @@ public sealed class DesktopHost
             {
                 _world.Application.SetInBackground(true);
                 var hiddenAt = clock.Elapsed;
-                SleepUntilEvent(LimitWait(FramePacer.UntilInput, frames, pacer.Period));
+                SleepUntilEvent(LimitWait(HiddenLookStep, frames, pacer.Period));
                 frames += (int)((clock.Elapsed - hiddenAt) / pacer.Period);
                 _repaint = true;
                 continue;
@@ -193,8 +196,11 @@ public sealed class DesktopHost
             var wait = pacer.Next(_world.Activity, clock.Elapsed - frameStart);
             if (wait.EndsOnInput && (_textures!.TakeUploads() | TakeGarbageLeft()))
                 ReturnFreedMemory();
-            var until = frameStart + LimitWait(wait.After, frames, pacer.Period);
-            WaitForFrame(until, wait.EndsOnInput, frameStart + pacer.Period, clock);
+            // A window shown again draws at once, not at the next input.
+            var endsOnInput = wait.EndsOnInput && !_repaint;
+            var after = _repaint && wait.After > pacer.Period ? pacer.Period : wait.After;
+            var until = frameStart + LimitWait(after, frames, pacer.Period);
+            WaitForFrame(until, endsOnInput, frameStart + pacer.Period, clock);
             var now = clock.Elapsed;
             var dt = frames == 0 ? 0.0 : (now - frameStart).TotalSeconds;
             // Frames the world did not need count as they pass, so a frame limit is a length of time.

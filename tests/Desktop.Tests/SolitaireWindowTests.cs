@@ -126,6 +126,24 @@ public sealed class SolitaireWindowTests(DisplayFixture fixture) : IClassFixture
         Assert.InRange(DrawnFrames(game), 0, 20);
     }
 
+    [WindowFact]
+    public void AStillTableShowsItsPictureAgainOnceItsWindowIsMappedBack()
+    {
+        using var game = GameProcess.Start(_display, "--scene", "Solitaire3D", "--reduce-motion");
+        game.WaitForState(s => s.Cards("Deck") == 24 && s.Cards("Column7") == 7, "the dealt table");
+        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+        using var shown = WindowPicture.Capture(_display, game.Window());
+
+        game.Unmap();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        game.Map();
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+
+        // Nothing moves on the table, so only the window coming back can draw it: no input is sent.
+        using var again = WindowPicture.Capture(_display, game.Window());
+        Assert.InRange(again.DifferenceFrom(shown), 0, 0.01);
+    }
+
     private static int DrawnFrames(GameProcess game)
     {
         var drawn = Regex.Match(game.Output, @"Drew (\d+) frames");

@@ -234,6 +234,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>Takes the program's window off the screen, as minimising does where no window manager is.</summary>
     public void Unmap() => Send(["windowunmap", "--sync", Window()]);
 
+    /// <summary>Puts the program's window back on the screen, as restoring does where no window manager is.</summary>
+    public void Map() => Send(["windowmap", "--sync", Window()]);
+
     /// <summary>Presses and releases a key with no time between, shorter than any frame.</summary>
     public void TapKey(string key) => Send(["windowfocus", "--sync", Window()], ["keydown", "--delay", "0", key, "keyup", "--delay", "0", key], Gap());
 
